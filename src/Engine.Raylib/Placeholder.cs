@@ -1,0 +1,1 @@
+namespace BubblePup.Engine.Raylib;

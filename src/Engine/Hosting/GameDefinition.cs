@@ -1,0 +1,15 @@
+namespace BubblePup.Engine;
+
+/// <summary>What a game hands a host: how to reset its process-wide state, what to register, and its scenes.</summary>
+public sealed class GameDefinition
+{
+    /// <summary>Puts every static of the game back to its first value, so each host starts like a fresh process.</summary>
+    public Action ResetStatics { get; init; } = () => { };
+
+    /// <summary>Registers sprites, templates and sorting layers; runs once the loop exists, before the first scene.</summary>
+    public Action Setup { get; init; } = () => { };
+
+    public required Action<SceneDirector> RegisterScenes { get; init; }
+
+    public int StartScene { get; init; }
+}

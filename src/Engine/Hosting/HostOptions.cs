@@ -1,0 +1,17 @@
+namespace BubblePup.Engine;
+
+/// <summary>Settings a host starts with; the app fills them from its command line.</summary>
+public sealed record HostOptions
+{
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>The scene to open instead of the game's start scene, by name.</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>The folder for saves; null means the usual place (see <see cref="DataFolder"/>).</summary>
+    public string? DataDir { get; init; }
+}

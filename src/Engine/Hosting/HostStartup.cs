@@ -1,0 +1,30 @@
+namespace BubblePup.Engine;
+
+/// <summary>What every host does before the first frame, in one place so the window and headless hosts cannot differ.</summary>
+public static class HostStartup
+{
+    public static GameLoop Begin(GameDefinition game, HostOptions options, IRenderer renderer, IInputSource input)
+    {
+        Rand.Seed(options.Seed ?? Environment.TickCount);
+        Clock.Reset();
+        Templates.Clear();
+        Sprites.Clear();
+        SortingLayers.Define();
+        Screen.Reset(options.Width, options.Height);
+        game.ResetStatics();
+        var loop = new GameLoop(renderer, input);
+        try
+        {
+            game.Setup();
+            game.RegisterScenes(loop.Scenes);
+            int start = options.StartScene is null ? game.StartScene : loop.Scenes.IndexOf(options.StartScene);
+            loop.Scenes.LoadNow(start);
+        }
+        catch
+        {
+            loop.Dispose();
+            throw;
+        }
+        return loop;
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace BubblePup.Engine;
+
+/// <summary>The state of the devices at the start of a frame, as a host reads it.</summary>
+public readonly record struct InputSnapshot(Vector2 Pointer, bool PointerHeld, IReadOnlySet<Key> KeysHeld, float Wheel)
+{
+    public static readonly InputSnapshot None = new(Vector2.Zero, false, new HashSet<Key>(), 0f);
+}
+
+/// <summary>Where a frame's input comes from: the window's devices, or what a test injects.</summary>
+public interface IInputSource
+{
+    InputSnapshot Poll();
+}

@@ -1,0 +1,43 @@
+namespace BubblePup.Engine;
+
+/// <summary>Advances every running tween once a frame, after routines and delayed calls.</summary>
+public sealed class TweenRunner
+{
+    private readonly GameLoop loop;
+    private readonly List<Tween> running = [];
+
+    internal TweenRunner(GameLoop loop) => this.loop = loop;
+
+    public int RunningCount => running.Count;
+
+    internal void Add(Tween tween) => running.Add(tween);
+
+    internal void Cancel(SceneObject target)
+    {
+        foreach (var tween in running)
+        {
+            if (tween.Target == target)
+                tween.Cancel();
+        }
+    }
+
+    internal bool IsTweening(SceneObject target) => running.Exists(t => t.Target == target && t.IsRunning);
+
+    internal void Run()
+    {
+        if (running.Count == 0)
+            return;
+        double now = Time.ElapsedPrecise;
+        int count = running.Count;
+        int write = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var tween = running[i];
+            // Tweens added by a completion this frame wait until the next one.
+            bool keep = i >= count || tween.Tick(now, loop);
+            if (keep)
+                running[write++] = tween;
+        }
+        running.RemoveRange(write, running.Count - write);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace BubblePup.Engine;
+
+/// <summary>Position, rotation and scale of a scene object, relative to its parent; world values are derived and cached.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 world = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int ChildCount => children.Count;
+
+    /// <summary>Bumped on every change of this transform or an ancestor; colliders use it to know when to move.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Rotation about the z axis in degrees, the only turn a 2D game needs.</summary>
+    public float LocalAngle
+    {
+        get => AngleOf(localRotation);
+        set => LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                            Matrix4x4.CreateTranslation(localPosition);
+                world = Parent is null ? local : local * Parent.LocalToWorld;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public float Angle
+    {
+        get => AngleOf(Rotation);
+        set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
+    }
+
+    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint) =>
+        Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(worldPoint, inverse) : worldPoint;
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    public Transform GetChild(int index) => children[index];
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Finds a descendant by a "/"-separated path of names, like "SafeArea/PreTutorial".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.SceneObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Reparents, keeping the world position and rotation unless told otherwise.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+            return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
+        }
+        var position = Position;
+        var rotation = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorld)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+        MarkDirty();
+        SceneObject.OnParentChanged();
+    }
+
+    public IEnumerable<Transform> Descendants()
+    {
+        foreach (var child in children)
+        {
+            yield return child;
+            foreach (var grandChild in child.Descendants())
+                yield return grandChild;
+        }
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    private void MarkDirty()
+    {
+        worldDirty = true;
+        Version++;
+        foreach (var child in children)
+            child.MarkDirty();
+    }
+
+    private static float AngleOf(Quaternion q) =>
+        MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
+}

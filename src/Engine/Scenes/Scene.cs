@@ -1,0 +1,17 @@
+namespace BubblePup.Engine;
+
+/// <summary>A loaded scene: its name and build index. The persistent scene holds what survives loads.</summary>
+public sealed class Scene
+{
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    public int BuildIndex { get; }
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}

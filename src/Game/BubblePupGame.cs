@@ -1,0 +1,25 @@
+using BubblePup.Engine;
+using BubblePup.Game.Art;
+using BubblePup.Game.Scenes;
+
+namespace BubblePup.Game;
+
+/// <summary>The game as a host sees it: its scenes, its art and its statics.</summary>
+public static class BubblePupGame
+{
+    public static readonly string[] SceneNames = ["main", "map", "game", "cinematic"];
+
+    public static GameDefinition Definition() => new()
+    {
+        ResetStatics = GameStatics.Reset,
+        Setup = ArtCatalog.RegisterAll,
+        RegisterScenes = scenes =>
+        {
+            scenes.Register(0, "main", MainSceneBuilder.Build);
+            scenes.Register(1, "map", MapSceneBuilder.Build);
+            scenes.Register(2, "game", GameSceneBuilder.Build);
+            scenes.Register(3, "cinematic", CinematicSceneBuilder.Build);
+        },
+        StartScene = 0,
+    };
+}

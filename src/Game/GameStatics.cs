@@ -1,0 +1,9 @@
+namespace BubblePup.Game;
+
+/// <summary>Puts the game's process-wide state back to its first values; every host calls it before the first scene.</summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+using BubblePup.Engine;
+
+namespace BubblePup.Game.Scenes;
+
+public static class MainSceneBuilder
+{
+    public static void Build(Scene scene) => TitleScene.Build("Bubble Pup", 1);
+}
