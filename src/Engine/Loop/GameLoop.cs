@@ -87,7 +87,6 @@ public sealed class GameLoop : IDisposable
         FlushDestroys();
         Draw();
         Routines.RunEndOfFrame();
-        Routines.AdmitNew();
     }
 
     /// <summary>Tells every behaviour that the application was paused or resumed.</summary>

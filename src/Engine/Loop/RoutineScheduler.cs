@@ -23,7 +23,7 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body) { phase = Routine.Phase.Frame };
+        var routine = new Routine(owner, body) { phase = Routine.Phase.Frame, startFrame = Time.FrameCount };
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             routine.IsDone = true;
@@ -43,13 +43,23 @@ public sealed class RoutineScheduler
         Mark(admitted, owner);
     }
 
-    internal void AdmitNew()
+    internal void RunFrame()
     {
-        frame.AddRange(admitted);
-        admitted.Clear();
+        // Routines started during this frame wait for the next one, wherever in the frame they were started.
+        if (admitted.Count > 0)
+        {
+            int frameNow = Time.FrameCount;
+            for (int i = 0; i < admitted.Count; i++)
+            {
+                if (admitted[i].startFrame < frameNow)
+                {
+                    frame.Add(admitted[i]);
+                    admitted.RemoveAt(i--);
+                }
+            }
+        }
+        Run(ref frame);
     }
-
-    internal void RunFrame() => Run(ref frame);
 
     internal void RunPhysicsStep() => Run(ref physics);
 

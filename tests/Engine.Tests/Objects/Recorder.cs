@@ -1,0 +1,33 @@
+using BubblePup.Engine;
+
+namespace BubblePup.Engine.Tests.Objects;
+
+/// <summary>A behaviour that writes each lifecycle call it gets into a shared journal.</summary>
+internal sealed class Recorder : Behaviour
+{
+    public List<string> Journal { get; set; } = [];
+
+    public string Label { get; set; } = "r";
+
+    public Action? OnUpdate { get; set; }
+
+    protected internal override void Awake() => Journal.Add($"{Label}.Awake");
+
+    protected internal override void OnEnable() => Journal.Add($"{Label}.OnEnable");
+
+    protected internal override void OnDisable() => Journal.Add($"{Label}.OnDisable");
+
+    protected internal override void Start() => Journal.Add($"{Label}.Start");
+
+    protected internal override void FixedUpdate() => Journal.Add($"{Label}.FixedUpdate");
+
+    protected internal override void Update()
+    {
+        Journal.Add($"{Label}.Update");
+        OnUpdate?.Invoke();
+    }
+
+    protected internal override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
+
+    protected internal override void OnDestroy() => Journal.Add($"{Label}.OnDestroy");
+}
