@@ -8,7 +8,7 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> stack = new();
     internal Phase phase;
     internal double resumeAt;
-    internal int startFrame;
+    internal int minFrame;
     internal Wait.ForCondition? condition;
     internal Routine? awaited;
 

@@ -14,22 +14,22 @@ public sealed class RoutineScheduler
     private List<Routine> frame = [];
     private List<Routine> physics = [];
     private List<Routine> endOfFrame = [];
-    private readonly List<Routine> admitted = [];
     private List<Routine> spare = [];
 
     internal RoutineScheduler(GameLoop loop) => this.loop = loop;
 
-    public int RunningCount => frame.Count + physics.Count + endOfFrame.Count + admitted.Count;
+    public int RunningCount => frame.Count + physics.Count + endOfFrame.Count;
 
+    /// <summary>Runs the routine at once up to its first wait, as the state machine relies on; the rest follows its waits.</summary>
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body) { phase = Routine.Phase.Frame, startFrame = Time.FrameCount };
+        var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             routine.IsDone = true;
             return routine;
         }
-        admitted.Add(routine);
+        Advance(routine);
         return routine;
     }
 
@@ -40,26 +40,9 @@ public sealed class RoutineScheduler
         Mark(frame, owner);
         Mark(physics, owner);
         Mark(endOfFrame, owner);
-        Mark(admitted, owner);
     }
 
-    internal void RunFrame()
-    {
-        // Routines started during this frame wait for the next one, wherever in the frame they were started.
-        if (admitted.Count > 0)
-        {
-            int frameNow = Time.FrameCount;
-            for (int i = 0; i < admitted.Count; i++)
-            {
-                if (admitted[i].startFrame < frameNow)
-                {
-                    frame.Add(admitted[i]);
-                    admitted.RemoveAt(i--);
-                }
-            }
-        }
-        Run(ref frame);
-    }
+    internal void RunFrame() => Run(ref frame);
 
     internal void RunPhysicsStep() => Run(ref physics);
 
@@ -93,6 +76,8 @@ public sealed class RoutineScheduler
 
     private static bool IsReady(Routine routine, double now)
     {
+        if (Time.FrameCount < routine.minFrame)
+            return false;
         if (routine.awaited is not null)
         {
             if (!routine.awaited.IsDone)
@@ -172,6 +157,8 @@ public sealed class RoutineScheduler
                     routine.resumeAt = 0;
                     break;
             }
+            // A frame wait never resumes in the frame it was made, even when started in Update before the routine phase.
+            routine.minFrame = routine.phase == Routine.Phase.Frame ? Time.FrameCount + 1 : 0;
             Place(routine);
             return;
         }

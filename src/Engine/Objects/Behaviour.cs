@@ -64,7 +64,7 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Starts a routine; it first runs on the next frame and stops with this behaviour or its object.</summary>
+    /// <summary>Starts a routine: it runs at once up to its first wait and stops with this behaviour or its object.</summary>
     public Routine StartRoutine(IEnumerator routine) => Loop.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)

@@ -90,9 +90,8 @@ public class TimingTests
         var probe = new SceneObject("p").AddComponent<Probe>();
         var marks = new List<(string, int)>();
         bool gate = false;
-        probe.StartRoutine(Script(marks, () => gate));
-
         host.Step();
+        probe.StartRoutine(Script(marks, () => gate));
         Assert.Equal([("start", 1)], marks);
         host.StepSeconds(1f);
         Assert.Contains(("after 0.5 s", 31), marks);
@@ -124,6 +123,35 @@ public class TimingTests
     {
         yield return null;
         marks.Add(("nested done", Time.FrameCount));
+    }
+
+    [Fact]
+    public void A_routine_started_in_update_that_waits_a_frame_resumes_next_frame()
+    {
+        using var host = TestLoop.Start();
+        var starter = new SceneObject("s").AddComponent<Starter>();
+        host.Step();
+        Assert.Equal([1], starter.Marks);
+        host.Step();
+        Assert.Equal([1, 2], starter.Marks);
+    }
+
+    private sealed class Starter : Behaviour
+    {
+        public List<int> Marks { get; } = [];
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 1)
+                StartRoutine(Body());
+        }
+
+        private IEnumerator Body()
+        {
+            Marks.Add(Time.FrameCount);
+            yield return null;
+            Marks.Add(Time.FrameCount);
+        }
     }
 
     [Fact]

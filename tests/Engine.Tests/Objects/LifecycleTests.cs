@@ -30,12 +30,13 @@ public class LifecycleTests
         var r = new Recorder { Journal = journal };
         o.AddComponent(r);
         r.StartRoutine(Steps(journal));
-        Assert.Equal(["r.Awake", "r.OnEnable"], journal);
+        // A routine runs at once up to its first wait.
+        Assert.Equal(["r.Awake", "r.OnEnable", "routine"], journal);
         journal.Clear();
 
         // At 60 frames a second the first frame has 0.0167 s: no fixed step yet; the second frame has one.
         host.Step();
-        Assert.Equal(["r.Start", "r.Update", "routine", "r.LateUpdate"], journal);
+        Assert.Equal(["r.Start", "r.Update", "routine resumed", "r.LateUpdate"], journal);
         journal.Clear();
         host.Step();
         Assert.Equal(["r.FixedUpdate", "r.Update", "r.LateUpdate"], journal);
@@ -44,7 +45,8 @@ public class LifecycleTests
     private static IEnumerator<object?> Steps(List<string> journal)
     {
         journal.Add("routine");
-        yield break;
+        yield return null;
+        journal.Add("routine resumed");
     }
 
     [Fact]
