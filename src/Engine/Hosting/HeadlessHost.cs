@@ -12,9 +12,13 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly InjectedInput input = new();
 
+    /// <summary>Without a data folder in the options, settings live in memory only.</summary>
     public HeadlessHost(GameDefinition game, HostOptions? options = null)
     {
-        Loop = HostStartup.Begin(game, options ?? new HostOptions(), new NullRenderer(), input);
+        options ??= new HostOptions();
+        if (options.DataDir is null)
+            options = options with { InMemoryStorage = true };
+        Loop = HostStartup.Begin(game, options, new NullRenderer(), input);
     }
 
     public GameLoop Loop { get; }

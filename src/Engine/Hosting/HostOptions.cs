@@ -14,4 +14,7 @@ public sealed record HostOptions
 
     /// <summary>The folder for saves; null means the usual place (see <see cref="DataFolder"/>).</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>Keeps settings in memory and writes no analytics, so a test never touches the player's saves.</summary>
+    public bool InMemoryStorage { get; init; }
 }

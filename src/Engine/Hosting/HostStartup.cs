@@ -8,9 +8,17 @@ public static class HostStartup
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Clock.Reset();
         Platform.Reset();
-        string dataFolder = DataFolder.Resolve(options.DataDir);
-        Prefs.Open(dataFolder);
-        Analytics.Open(dataFolder);
+        if (options.InMemoryStorage)
+        {
+            Prefs.OpenInMemory();
+            Analytics.Close();
+        }
+        else
+        {
+            string dataFolder = DataFolder.Resolve(options.DataDir);
+            Prefs.Open(dataFolder);
+            Analytics.Open(dataFolder);
+        }
         Templates.Clear();
         Sprites.Clear();
         SortingLayers.Define();

@@ -10,6 +10,9 @@ public static class Analytics
 
     public static void Open(string directory) => Service = new AnalyticsFile(directory);
 
+    /// <summary>Stops writing events, for hosts that must leave no files behind.</summary>
+    public static void Close() => Service = new Silent();
+
     public static void LevelComplete(int level) => Service.LevelComplete(level);
 
     public static void LevelFail(int level) => Service.LevelFail(level);
