@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BubblePup.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class Audio
     private static IAudioBackend backend = new SilentAudioBackend();
 
     /// <summary>Setting null goes back to silence. Voices already playing stay with the backend that started them.</summary>
+    [AllowNull]
     public static IAudioBackend Backend
     {
         get => backend;

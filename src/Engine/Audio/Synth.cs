@@ -9,6 +9,9 @@ namespace BubblePup.Engine;
 /// </summary>
 public sealed class Synth
 {
+    // The average level of a noise burst at volume 1: about that of white noise between -0.5 and 0.5.
+    private const float NoiseLevel = 0.3f;
+
     private readonly string name;
     private readonly float[] buffer;
     private readonly bool loopable;
@@ -69,7 +72,7 @@ public sealed class Synth
 
     /// <summary>
     /// A burst of noise through a low-pass filter whose cutoff moves from one frequency to another: a high cutoff
-    /// hisses, a low one rumbles, a rising one whooshes.
+    /// hisses, a low one rumbles, a rising one whooshes. The volume holds whatever the cutoff.
     /// </summary>
     public Synth Noise(float at, float duration, float volume = 0.3f, Envelope? envelope = null, float fromCutoffHz = 8000f, float toCutoffHz = 8000f)
     {
@@ -79,14 +82,24 @@ public sealed class Synth
         int start = ToSample(at);
         int count = ToSample(duration);
         float ratio = toCutoffHz / fromCutoffHz;
-        float low = 0f;
+        // Two one-pole stages: a single one lets too much hiss through for a low cutoff to sound like a rumble.
+        var filtered = new float[count];
+        float first = 0f, second = 0f;
+        double power = 0;
         for (int i = 0; i < count; i++)
         {
             float cutoff = fromCutoffHz * MathF.Pow(ratio, i / (float)count);
             float alpha = 1f - MathF.Exp(-2f * MathF.PI * cutoff / AudioClip.SampleRate);
-            low += alpha * (NextNoise() - low);
-            Write(start + i, low * volume * env.Gain(i / (float)AudioClip.SampleRate, duration));
+            first += alpha * (NextNoise() - first);
+            second += alpha * (first - second);
+            filtered[i] = second;
+            power += second * second;
         }
+        // Filtering takes energy away, the more the lower the cutoff; bring the burst back to the asked loudness.
+        float rms = (float)Math.Sqrt(power / count);
+        float gain = rms > 0f ? NoiseLevel * volume / rms : 0f;
+        for (int i = 0; i < count; i++)
+            Write(start + i, filtered[i] * gain * env.Gain(i / (float)AudioClip.SampleRate, duration));
         return this;
     }
 
