@@ -7,6 +7,7 @@ public static class HostStartup
     {
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Clock.Reset();
+        Ads.Reset();
         Templates.Clear();
         Sprites.Clear();
         SortingLayers.Define();
