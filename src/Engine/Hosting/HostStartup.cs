@@ -7,11 +7,11 @@ public static class HostStartup
     {
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Clock.Reset();
-        Ads.Reset();
         Templates.Clear();
         Sprites.Clear();
         SortingLayers.Define();
         Screen.Reset(options.Width, options.Height);
+        Ads.Reset();
         game.ResetStatics();
         var loop = new GameLoop(renderer, input);
         try
