@@ -1,4 +1,4 @@
-namespace BubblePup.Engine.Tests;
+namespace BubblePup.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {

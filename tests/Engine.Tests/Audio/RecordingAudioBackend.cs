@@ -1,9 +1,10 @@
 namespace BubblePup.Engine.Tests;
 
 /// <summary>Remembers what reached the device, and is installed for one test (dispose puts silence back).</summary>
+// "Engine.Audio": the tests' own Audio namespace would otherwise take the name.
 internal sealed class RecordingAudioBackend : IAudioBackend, IDisposable
 {
-    public RecordingAudioBackend() => Audio.Backend = this;
+    public RecordingAudioBackend() => Engine.Audio.Backend = this;
 
     public List<(int Voice, string Clip, float Volume, bool Loop)> Played { get; } = [];
 
@@ -28,5 +29,5 @@ internal sealed class RecordingAudioBackend : IAudioBackend, IDisposable
         return last.Voice == voice ? last.Volume : Played[voice - 1].Volume;
     }
 
-    public void Dispose() => Audio.Backend = null;
+    public void Dispose() => Engine.Audio.Backend = null;
 }

@@ -1,4 +1,4 @@
-namespace BubblePup.Engine.Tests;
+namespace BubblePup.Engine.Tests.Services;
 
 /// <summary>Writes down every answer of the ad service with the frame it arrived in.</summary>
 internal sealed class AdRecorder : IAdInitializationListener, IAdLoadListener, IAdShowListener

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BubblePup.Engine.Tests;
+namespace BubblePup.Engine.Tests.Services;
 
 public class LocalAdServiceTests
 {
