@@ -7,6 +7,9 @@ namespace BubblePup.Engine;
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
+    // Schedules compare with a microsecond to spare, so a film ends on the frame its length says.
+    private const double Tolerance = 1e-6;
+
     private readonly List<(FilmShot Shot, Sprite Sprite)> shots = [];
     private FilmClip? clip;
     private ClipVoice? music;
@@ -62,7 +65,12 @@ public sealed class VideoPlayer : Behaviour
         get => audioVolume;
         set
         {
-            audioVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : audioVolume;
+            if (!float.IsFinite(value))
+            {
+                Log.Warning($"Video player on '{Name}' was given the volume {value}; it keeps {audioVolume}.");
+                return;
+            }
+            audioVolume = Math.Clamp(value, 0f, 1f);
             music?.SetVolume(MusicGain);
         }
     }
@@ -80,9 +88,6 @@ public sealed class VideoPlayer : Behaviour
 
     /// <summary>The shots that can be drawn (their sprites exist), once prepared.</summary>
     internal IReadOnlyList<(FilmShot Shot, Sprite Sprite)> PreparedShots => shots;
-
-    // Schedules compare with a microsecond to spare, so a film ends on the frame its length says.
-    private const double Tolerance = 1e-6;
 
     // The property Time hides the engine's clock inside this class.
     private static double Now => Engine.Time.realtime;
