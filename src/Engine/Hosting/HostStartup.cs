@@ -23,6 +23,7 @@ public static class HostStartup
         Sprites.Clear();
         SortingLayers.Define();
         Screen.Reset(options.Width, options.Height);
+        Ads.Reset();
         game.ResetStatics();
         var loop = new GameLoop(renderer, input);
         try
