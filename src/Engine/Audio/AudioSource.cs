@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Read when <see cref="Play"/> starts the clip.</summary>
     // "new" hides the engine-internal game-loop accessor of behaviours, which this class never uses.
-    public new bool Loop { get; set; }
+    public bool Loop { get; set; }
 
     /// <summary>The main clip or a one-shot is still sounding (judged by time, so it holds without a sound device).</summary>
     public bool IsPlaying

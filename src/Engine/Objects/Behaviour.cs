@@ -34,7 +34,7 @@ public abstract class Behaviour : Component
 
     internal bool Live => live;
 
-    internal GameLoop Loop => SceneObject.Loop;
+    internal GameLoop OwnerLoop => SceneObject.Loop;
 
     protected internal virtual void Awake() { }
 
@@ -65,28 +65,28 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine: it runs at once up to its first wait and stops with this behaviour or its object.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Loop.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => OwnerLoop.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null)
-            Loop.Routines.Stop(routine);
+            OwnerLoop.Routines.Stop(routine);
     }
 
-    public void StopAllRoutines() => Loop.Routines.StopAll(this);
+    public void StopAllRoutines() => OwnerLoop.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless method of this name after a delay; pass <c>nameof(Method)</c>.</summary>
-    public void Invoke(string methodName, float delay) => Loop.Invokes.Add(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => OwnerLoop.Invokes.Add(this, methodName, delay, -1f);
 
-    public void InvokeRepeating(string methodName, float delay, float rate) => Loop.Invokes.Add(this, methodName, delay, rate);
+    public void InvokeRepeating(string methodName, float delay, float rate) => OwnerLoop.Invokes.Add(this, methodName, delay, rate);
 
-    public void CancelInvoke() => Loop.Invokes.Cancel(this, null);
+    public void CancelInvoke() => OwnerLoop.Invokes.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => Loop.Invokes.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => OwnerLoop.Invokes.Cancel(this, methodName);
 
-    public bool IsInvoking() => Loop.Invokes.IsInvoking(this, null);
+    public bool IsInvoking() => OwnerLoop.Invokes.IsInvoking(this, null);
 
-    public bool IsInvoking(string methodName) => Loop.Invokes.IsInvoking(this, methodName);
+    public bool IsInvoking(string methodName) => OwnerLoop.Invokes.IsInvoking(this, methodName);
 
     internal override void OnAttachedActive() => Wake();
 
@@ -100,7 +100,7 @@ public abstract class Behaviour : Component
         if (awoken)
             RefreshLive();
         if (!active)
-            Loop.Routines.StopAll(this);
+            OwnerLoop.Routines.StopAll(this);
     }
 
     internal override void OnRemoved()
@@ -109,20 +109,20 @@ public abstract class Behaviour : Component
         if (live)
         {
             live = false;
-            Loop.Safely(this, static b => b.OnDisable(), "OnDisable");
+            OwnerLoop.Safely(this, static b => b.OnDisable(), "OnDisable");
         }
         if (wasAwake)
-            Loop.Safely(this, static b => b.OnDestroy(), "OnDestroy");
-        Loop.Routines.StopAll(this);
-        Loop.Invokes.Cancel(this, null);
-        Loop.Unregister(this);
+            OwnerLoop.Safely(this, static b => b.OnDestroy(), "OnDestroy");
+        OwnerLoop.Routines.StopAll(this);
+        OwnerLoop.Invokes.Cancel(this, null);
+        OwnerLoop.Unregister(this);
     }
 
     private void Wake()
     {
         awoken = true;
-        Loop.Register(this);
-        Loop.Safely(this, static b => b.Awake(), "Awake");
+        OwnerLoop.Register(this);
+        OwnerLoop.Safely(this, static b => b.Awake(), "Awake");
         if (!IsDestroyed)
             RefreshLive();
     }
@@ -136,12 +136,12 @@ public abstract class Behaviour : Component
         if (live)
         {
             if (!started)
-                Loop.QueueStart(this);
-            Loop.Safely(this, static b => b.OnEnable(), "OnEnable");
+                OwnerLoop.QueueStart(this);
+            OwnerLoop.Safely(this, static b => b.OnEnable(), "OnEnable");
         }
         else
         {
-            Loop.Safely(this, static b => b.OnDisable(), "OnDisable");
+            OwnerLoop.Safely(this, static b => b.OnDisable(), "OnDisable");
         }
     }
 }
