@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BubblePup.Engine.Raylib;
+
+/// <summary>
+/// Reads the window's devices once a frame: the left mouse button (or the first touch) is the pointer. raylib
+/// forgets a press released within the same frame, so such a click is reported held for one frame and released on
+/// the next, and a quick tap is never lost.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] keys = KeyMap.All();
+
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> releaseNext = [];
+    private bool pointerReleaseNext;
+
+    public InputSnapshot Poll()
+    {
+        var pointer = GetMousePosition();
+        bool pointerHeld;
+        if (GetTouchPointCount() > 0)
+        {
+            pointer = GetTouchPosition(0);
+            pointerHeld = true;
+            pointerReleaseNext = false;
+        }
+        else if (pointerReleaseNext)
+        {
+            pointerHeld = false;
+            pointerReleaseNext = false;
+        }
+        else
+        {
+            pointerHeld = IsMouseButtonDown(MouseButton.Left);
+            if (!pointerHeld && IsMouseButtonPressed(MouseButton.Left))
+                pointerHeld = pointerReleaseNext = true;
+        }
+
+        held.Clear();
+        foreach (var (key, raylibKey) in keys)
+        {
+            if (releaseNext.Remove(key))
+                continue;
+            if (IsKeyDown(raylibKey))
+            {
+                held.Add(key);
+            }
+            else if (IsKeyPressed(raylibKey))
+            {
+                held.Add(key);
+                releaseNext.Add(key);
+            }
+        }
+        // The set is refilled every frame; the engine copies what it needs when the frame begins.
+        return new InputSnapshot(new Vector2(pointer.X, pointer.Y), pointerHeld, held, GetMouseWheelMove());
+    }
+}
