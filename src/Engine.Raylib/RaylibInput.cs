@@ -5,7 +5,8 @@ using static Raylib_cs.Raylib;
 namespace BubblePup.Engine.Raylib;
 
 /// <summary>
-/// Reads the window's devices once a frame: the left mouse button (or the first touch) is the pointer. raylib
+/// Reads the window's devices once a frame: the left mouse button is the pointer. A touch screen reaches a desktop
+/// window as the mouse (raylib's desktop backend has no touch of its own), so it plays the pointer too. raylib
 /// forgets a press released within the same frame, so such a click is reported held for one frame and released on
 /// the next, and a quick tap is never lost.
 /// </summary>
@@ -21,13 +22,7 @@ public sealed class RaylibInput : IInputSource
     {
         var pointer = GetMousePosition();
         bool pointerHeld;
-        if (GetTouchPointCount() > 0)
-        {
-            pointer = GetTouchPosition(0);
-            pointerHeld = true;
-            pointerReleaseNext = false;
-        }
-        else if (pointerReleaseNext)
+        if (pointerReleaseNext)
         {
             pointerHeld = false;
             pointerReleaseNext = false;

@@ -129,6 +129,8 @@ public sealed class WindowHost : IDisposable
         {
             Loop.Dispose();
             renderer.Dispose();
+            if (Screen.FullScreenRequested == ApplyFullScreen)
+                Screen.FullScreenRequested = null;
             CloseWindow();
         }
     }
