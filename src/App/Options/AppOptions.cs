@@ -1,0 +1,24 @@
+using BubblePup.Engine;
+
+namespace BubblePup.App.Options;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public HostOptions Host { get; init; } = new();
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Draw hidden, write this PNG and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before the screenshot; null when not given.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Frames to measure; null when not benchmarking.</summary>
+    public int? BenchFrames { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public const int DefaultScreenshotFrames = 60;
+}

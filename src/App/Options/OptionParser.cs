@@ -1,0 +1,52 @@
+namespace BubblePup.App.Options;
+
+/// <summary>Reads GNU-style long options: "--name value" or "--name=value", and switches without a value.</summary>
+internal static class OptionParser
+{
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                throw new OptionException($"unexpected argument '{arg}'.");
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            string name = equals < 0 ? arg : arg[..equals];
+            var spec = Array.Find(OptionTable.All, s => s.Name == name)
+                ?? throw new OptionException($"unknown option '{name}'.");
+            string value;
+            if (!spec.TakesValue)
+            {
+                if (equals >= 0)
+                    throw new OptionException($"{name} takes no value.");
+                value = "";
+            }
+            else if (equals >= 0)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new OptionException($"{name} needs a value ({spec.ValueName}).");
+            }
+            options = spec.Apply(options, value);
+        }
+        return Check(options);
+    }
+
+    private static AppOptions Check(AppOptions options)
+    {
+        if (options.ShowHelp)
+            return options;
+        if (options.Frames is not null && options.ScreenshotPath is null)
+            throw new OptionException("--frames goes with --screenshot.");
+        if (options.ScreenshotPath is not null && options.BenchFrames is not null)
+            throw new OptionException("--screenshot and --bench cannot be used together.");
+        return options;
+    }
+}

@@ -1,0 +1,31 @@
+using BubblePup.Game;
+
+namespace BubblePup.App.Options;
+
+/// <summary>Every option of the app, in the order the help lists them.</summary>
+internal static class OptionTable
+{
+    public static readonly OptionSpec[] All =
+    [
+        new("--data-dir", "DIR", "folder for saves (default: $BUBBLEPUP_DATA_DIR, else $XDG_DATA_HOME/bubblepup, else ~/.local/share/bubblepup)",
+            (o, v) => o with { Host = o.Host with { DataDir = OptionValues.NotEmpty("--data-dir", v) } }),
+        new("--seed", "N", "seed the random generator, so a run can be repeated",
+            (o, v) => o with { Host = o.Host with { Seed = OptionValues.Int("--seed", v, int.MinValue, int.MaxValue) } }),
+        new("--size", "WxH", "window size in pixels (default: 540x960)",
+            (o, v) =>
+            {
+                var (w, h) = OptionValues.Size("--size", v);
+                return o with { Host = o.Host with { Width = w, Height = h } };
+            }),
+        new("--fullscreen", null, "start in full screen (F11 toggles it)", (o, _) => o with { FullScreen = true }),
+        new("--scene", "NAME", $"open this scene first: {string.Join(", ", BubblePupGame.SceneNames)}",
+            (o, v) => o with { Host = o.Host with { StartScene = OptionValues.OneOf("--scene", v, BubblePupGame.SceneNames) } }),
+        new("--screenshot", "FILE", "draw in a hidden window, write the last frame to FILE as PNG and exit",
+            (o, v) => o with { ScreenshotPath = OptionValues.NotEmpty("--screenshot", v) }),
+        new("--frames", "N", $"frames to draw before the screenshot (default: {AppOptions.DefaultScreenshotFrames})",
+            (o, v) => o with { Frames = OptionValues.Int("--frames", v, 1, 1_000_000) }),
+        new("--bench", "N", "run N frames as fast as possible and print frame times, CPU time and the art bake time",
+            (o, v) => o with { BenchFrames = OptionValues.Int("--bench", v, 1, 1_000_000) }),
+        new("--help", null, "show this help and exit", (o, _) => o with { ShowHelp = true }),
+    ];
+}

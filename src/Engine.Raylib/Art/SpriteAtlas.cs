@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace BubblePup.Engine.Raylib.Art;
+
+/// <summary>
+/// Every sprite baked once from its SVG into a few large textures, so a frame draws from one or two textures and
+/// raylib can batch it. Sprites registered while the game runs are baked at the start of the next frame.
+/// Pixels stay premultiplied from Skia to the screen, so filtered edges blend towards transparent, not black.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int Padding = 2;
+    private const int WhiteSize = 8;
+    private const int DiscSize = 256;
+
+    private readonly List<AtlasPage> pages = [];
+    private readonly List<Sprite> pending = [];
+    private readonly Dictionary<Sprite, AtlasRegion> regions = new(ReferenceEqualityComparer.Instance);
+
+    public SpriteAtlas()
+    {
+        Sprites.Registered += Enqueue;
+        var white = Place(RasterImage.Filled(WhiteSize, WhiteSize, 255, 255, 255, 255));
+        var inner = white.Source;
+        White = white with { Source = new Rectangle(inner.X + WhiteSize / 2 - 1, inner.Y + WhiteSize / 2 - 1, 2, 2) };
+        Disc = Place(SvgRasterizer.Disc(DiscSize));
+        BuildMipmaps();
+    }
+
+    /// <summary>Opaque white, for rectangles and lines; sampled well inside so filtering never reaches the padding.</summary>
+    public AtlasRegion White { get; }
+
+    /// <summary>A smooth white disc filling its square, for circles.</summary>
+    public AtlasRegion Disc { get; }
+
+    /// <summary>Time spent rasterising and uploading sprites so far.</summary>
+    public TimeSpan BakeTime { get; private set; }
+
+    public int BakedCount => regions.Count;
+
+    public int PageCount => pages.Count;
+
+    public void Enqueue(Sprite sprite) => pending.Add(sprite);
+
+    /// <summary>Queues every sprite of the catalogue that is not baked yet.</summary>
+    public void EnqueueAll()
+    {
+        foreach (var sprite in Sprites.All)
+            Enqueue(sprite);
+    }
+
+    /// <summary>The sprite's place in the atlas; a sprite not baked yet is queued for the next frame and not drawn now.</summary>
+    public bool TryGet(Sprite sprite, out AtlasRegion region)
+    {
+        if (regions.TryGetValue(sprite, out region))
+            return true;
+        Enqueue(sprite);
+        return false;
+    }
+
+    public void BakePending()
+    {
+        if (pending.Count == 0)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        var batch = pending.Where(IsCurrent).Distinct().Where(s => !regions.ContainsKey(s)).ToList();
+        pending.Clear();
+        var images = batch.Select(Rasterize).ToList();
+        // Tallest first packs shelves tightest.
+        foreach (int i in Enumerable.Range(0, batch.Count).OrderByDescending(i => images[i].Height))
+            regions[batch[i]] = Place(images[i]);
+        BuildMipmaps();
+        BakeTime += Stopwatch.GetElapsedTime(started);
+    }
+
+    public void Dispose()
+    {
+        Sprites.Registered -= Enqueue;
+        foreach (var page in pages)
+            page.Dispose();
+        pages.Clear();
+        regions.Clear();
+    }
+
+    /// <summary>A sprite left over from an earlier start (the catalogue is cleared at every start) is not baked.</summary>
+    private static bool IsCurrent(Sprite sprite) =>
+        sprite.Id < Sprites.All.Count && ReferenceEquals(Sprites.All[sprite.Id], sprite);
+
+    private static RasterImage Rasterize(Sprite sprite)
+    {
+        string? failure;
+        RasterImage? image;
+        try
+        {
+            image = SvgRasterizer.Rasterize(sprite.Svg(), sprite.PixelWidth, sprite.PixelHeight, out failure);
+        }
+        catch (Exception e)
+        {
+            image = null;
+            failure = e.Message;
+        }
+        if (image is not null)
+            return image;
+        Log.Error($"Sprite '{sprite.Name}' could not be baked ({failure}); drawing a magenta square instead.");
+        return RasterImage.Filled(sprite.PixelWidth, sprite.PixelHeight, 255, 0, 255, 255);
+    }
+
+    private AtlasRegion Place(RasterImage image)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Packer.TryPlace(image.Width, image.Height, out int x, out int y))
+                return new AtlasRegion(page, page.Write(x, y, image));
+        }
+        // A picture larger than a page gets a page of its own size.
+        var fresh = new AtlasPage(
+            Math.Max(PageSize, image.Width + 2 * Padding), Math.Max(PageSize, image.Height + 2 * Padding), Padding);
+        pages.Add(fresh);
+        if (!fresh.Packer.TryPlace(image.Width, image.Height, out int fx, out int fy))
+            throw new InvalidOperationException("A fresh atlas page could not hold the picture it was made for.");
+        return new AtlasRegion(fresh, fresh.Write(fx, fy, image));
+    }
+
+    private void BuildMipmaps()
+    {
+        foreach (var page in pages)
+            page.BuildMipmaps();
+    }
+}

@@ -1,1 +1,0 @@
-namespace BubblePup.Engine.Raylib;

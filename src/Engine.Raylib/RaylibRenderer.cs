@@ -1,0 +1,168 @@
+using System.Numerics;
+using BubblePup.Engine.Raylib.Art;
+using BubblePup.Engine.Raylib.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BubblePup.Engine.Raylib;
+
+/// <summary>
+/// Draws the frame's sorted list with raylib: world items through the camera (y up, centred on the camera), then
+/// screen items in pixels. Everything blends premultiplied, so sprites, shapes and text batch without mode changes.
+/// Needs an open window: it bakes the art and loads the font when created.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly SpriteAtlas atlas;
+    private readonly InterFont font;
+
+    public RaylibRenderer()
+    {
+        atlas = new SpriteAtlas();
+        font = InterFont.Load();
+    }
+
+    /// <summary>Time spent baking art so far (start-up and sprites added later).</summary>
+    public TimeSpan BakeTime => atlas.BakeTime;
+
+    public int BakedSprites => atlas.BakedCount;
+
+    /// <summary>Bakes every registered sprite now rather than on the first frame; the host calls it after start-up.</summary>
+    public void BakeAll()
+    {
+        atlas.EnqueueAll();
+        atlas.BakePending();
+    }
+
+    public void Render(DrawList list, Camera? camera)
+    {
+        atlas.BakePending();
+        ClearBackground(PremultipliedColor.Straight(camera?.Background ?? Color.Black));
+        // Rectangles and lines take their white from the atlas, so they do not break a batch of sprites.
+        SetShapesTexture(atlas.White.Page.Texture, atlas.White.Source);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        var view = camera is null ? (WorldView?)null : new WorldView(camera);
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.ScreenSpace)
+                Draw(item, WorldView.Pixels);
+            else if (view is { } world)
+                Draw(item, world);
+        }
+        EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        font.Dispose();
+        atlas.Dispose();
+    }
+
+    private void Draw(in DrawItem item, WorldView view)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(item, view);
+                break;
+            case DrawKind.Rect:
+                DrawQuad(atlas.White, view.ToScreen(item.Position), item.Size * view.Scale, view.Angle(item.Rotation), item.Color);
+                break;
+            case DrawKind.Circle:
+                float d = item.Size.X * view.Scale;
+                DrawQuad(atlas.Disc, view.ToScreen(item.Position), new Vector2(d, d), 0f, item.Color);
+                break;
+            case DrawKind.Line:
+                DrawSegment(view.ToScreen(item.Position), view.ToScreen(item.End), item.Thickness * view.Scale, item.Color);
+                break;
+            case DrawKind.Text when item.Text is { Length: > 0 } text:
+                font.Draw(text, view.ToScreen(item.Position), item.Size.Y * view.Scale, item.Align, view.Angle(item.Rotation),
+                    PremultipliedColor.From(item.Color), PremultipliedColor.From(item.OutlineColor), item.OutlineWidth * view.Scale);
+                break;
+        }
+    }
+
+    private void DrawSprite(in DrawItem item, WorldView view)
+    {
+        if (item.Sprite is null || !atlas.TryGet(item.Sprite, out var region))
+            return;
+        float fill = Math.Clamp(item.Fill, 0f, 1f);
+        var size = item.Size * view.Scale;
+        var centre = view.ToScreen(item.Position);
+        if (fill <= 0f || IsOffScreen(centre, size))
+            return;
+        var source = region.Source;
+        if (fill < 1f)
+        {
+            // The part that shows is the left of the picture as drawn, so a flipped picture keeps its right side.
+            if (item.FlipX)
+                source.X += source.Width * (1f - fill);
+            source.Width *= fill;
+        }
+        if (item.FlipX)
+            source.Width = -source.Width;
+        if (item.FlipY)
+            source.Height = -source.Height;
+        var dest = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
+        DrawTexturePro(region.Page.Texture, source, dest, size / 2f, view.Angle(item.Rotation), PremultipliedColor.From(item.Color));
+    }
+
+    private static void DrawQuad(AtlasRegion region, Vector2 centre, Vector2 size, float rotation, Color color)
+    {
+        if (size.X <= 0f || size.Y <= 0f || IsOffScreen(centre, size))
+            return;
+        DrawTexturePro(region.Page.Texture, region.Source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f,
+            rotation, PremultipliedColor.From(color));
+    }
+
+    private void DrawSegment(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length <= 0f || thickness <= 0f)
+            return;
+        float degrees = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        DrawQuad(atlas.White, (from + to) / 2f, new Vector2(length, thickness), degrees, color);
+    }
+
+    /// <summary>True when even the turned picture cannot touch the window.</summary>
+    private static bool IsOffScreen(Vector2 centre, Vector2 size)
+    {
+        float reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * 0.5f;
+        return centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > Screen.Width || centre.Y - reach > Screen.Height;
+    }
+
+    /// <summary>Maps an item's units to window pixels: through the camera for world items, as is for screen items.</summary>
+    private readonly struct WorldView
+    {
+        private readonly Vector2 center;
+        private readonly Vector2 screenCenter;
+        private readonly bool world;
+
+        public WorldView(Camera camera)
+        {
+            center = camera.Center;
+            screenCenter = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            Scale = 1f / camera.UnitsPerPixel;
+            world = true;
+        }
+
+        private WorldView(float scale)
+        {
+            Scale = scale;
+            center = screenCenter = Vector2.Zero;
+            world = false;
+        }
+
+        public static WorldView Pixels { get; } = new(1f);
+
+        /// <summary>Pixels per unit.</summary>
+        public float Scale { get; }
+
+        public Vector2 ToScreen(Vector2 p) =>
+            world ? new Vector2(screenCenter.X + (p.X - center.X) * Scale, screenCenter.Y - (p.Y - center.Y) * Scale) : p;
+
+        /// <summary>World turns are counter-clockwise with y up; on the screen, y points down, so the sign flips.</summary>
+        public float Angle(float degrees) => world ? -degrees : degrees;
+    }
+}

@@ -1,0 +1,42 @@
+using SkiaSharp;
+
+namespace BubblePup.Engine.Raylib.Window;
+
+/// <summary>A drawn frame read back from the window: RGBA bytes, rows from the top.</summary>
+public sealed class FramePixels
+{
+    internal FramePixels(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Rgba { get; }
+
+    public Color GetPixel(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}×{Height} frame.");
+        int i = (y * Width + x) * 4;
+        return new Color(Rgba[i] / 255f, Rgba[i + 1] / 255f, Rgba[i + 2] / 255f, Rgba[i + 3] / 255f);
+    }
+
+    /// <summary>Writes the frame as a PNG, creating the folder if needed.</summary>
+    public void SavePng(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, Rgba);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(full);
+        png.SaveTo(file);
+    }
+}

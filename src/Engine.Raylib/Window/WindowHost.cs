@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using BubblePup.Engine.Raylib.Art;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BubblePup.Engine.Raylib.Window;
+
+/// <summary>
+/// The game in a native window: a resizable portrait window, raylib drawing and input, the same frame loop as the
+/// headless host. F11 toggles full screen; losing the focus pauses the game's behaviours and regaining it resumes them.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string NoDisplayMessage =
+        "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): Bubble Pup needs a desktop session, or xvfb-run.";
+
+    /// <summary>A longer frame (the first one after baking, a dragged window) counts as this long, so time does not leap.</summary>
+    private const float MaxFrameDelta = 0.25f;
+    private const int MinWidth = 180;
+    private const int MinHeight = 320;
+
+    private readonly RaylibRenderer renderer;
+    private readonly bool hidden;
+    private bool focused = true;
+    private bool closeRequested;
+    private bool disposed;
+
+    public WindowHost(GameDefinition game, HostOptions? options = null, WindowSettings? settings = null)
+    {
+        // raylib crashes the process inside InitWindow when there is no display, so this is checked first.
+        if (!DisplayAvailable)
+            throw new NoDisplayException(NoDisplayMessage);
+        options ??= new HostOptions();
+        settings ??= new WindowSettings();
+        hidden = settings.Hidden;
+
+        var warmUp = Task.Run(SvgRasterizer.WarmUp);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
+        using (X11Connection.Open(TimeSpan.FromSeconds(3)))
+            InitWindow(options.Width, options.Height, settings.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
+        RaylibRenderer? created = null;
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(MinWidth, MinHeight);
+            SetTargetFPS(settings.TargetFps);
+            created = new RaylibRenderer();
+            renderer = created;
+            Loop = HostStartup.Begin(game, options, renderer, new RaylibInput());
+            Screen.FullScreenRequested = ApplyFullScreen;
+            SyncScreenSize();
+            var bakeStart = Stopwatch.GetTimestamp();
+            warmUp.GetAwaiter().GetResult();
+            renderer.BakeAll();
+            StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            if (settings.FullScreen)
+                Screen.SetFullScreen(true);
+        }
+        catch
+        {
+            created?.Dispose();
+            CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>True when a display server is there to open a window on.</summary>
+    public static bool DisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public GameLoop Loop { get; }
+
+    public Scene ActiveScene => Loop.Scenes.Active;
+
+    /// <summary>Time the art took to bake before the first frame, including any wait for the SVG library to start.</summary>
+    public TimeSpan StartupBakeTime { get; }
+
+    public int BakedSprites => renderer.BakedSprites;
+
+    public bool IsOpen => !closeRequested && !WindowShouldClose();
+
+    /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    public void Run()
+    {
+        while (IsOpen)
+            RunFrame();
+    }
+
+    public void RunFrame() => Frame(null);
+
+    /// <summary>Runs one frame drawn into an off-screen target as well as the window, and returns its pixels.</summary>
+    public unsafe FramePixels CaptureFrame()
+    {
+        var target = LoadRenderTexture(GetRenderWidth(), GetRenderHeight());
+        try
+        {
+            Frame(target);
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // Render textures are stored bottom row first.
+            ImageFlipVertical(ref image);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            var frame = new FramePixels(image.Width, image.Height, rgba);
+            UnloadImage(image);
+            return frame;
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            Loop.Quit();
+        }
+        finally
+        {
+            Loop.Dispose();
+            renderer.Dispose();
+            if (Screen.FullScreenRequested == ApplyFullScreen)
+                Screen.FullScreenRequested = null;
+            CloseWindow();
+        }
+    }
+
+    private void Frame(RenderTexture2D? target)
+    {
+        if (IsKeyPressed(KeyboardKey.F11))
+            Screen.SetFullScreen(!Screen.FullScreen);
+        SyncScreenSize();
+        TrackFocus();
+        float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameDelta);
+        BeginDrawing();
+        if (target is { } texture)
+            BeginTextureMode(texture);
+        try
+        {
+            Loop.Frame(dt);
+        }
+        finally
+        {
+            if (target is { } drawn)
+            {
+                EndTextureMode();
+                var size = new Rectangle(0, 0, drawn.Texture.Width, drawn.Texture.Height);
+                DrawTexturePro(drawn.Texture, size with { Height = -size.Height }, size, default, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+            }
+            EndDrawing();
+        }
+    }
+
+    private void SyncScreenSize()
+    {
+        if (IsWindowMinimized())
+            return;
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (w != Screen.Width || h != Screen.Height)
+            Screen.SetSize(w, h);
+    }
+
+    private void TrackFocus()
+    {
+        // A hidden window never has the focus, and a screenshot should show the game running, not paused.
+        if (hidden)
+            return;
+        bool now = IsWindowFocused();
+        if (now == focused)
+            return;
+        focused = now;
+        Loop.Pause(!now);
+    }
+
+    private static void ApplyFullScreen(bool on)
+    {
+        // Borderless covers the monitor at its own resolution; raylib's exclusive mode would switch the monitor to
+        // the window's portrait size.
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) != on)
+            ToggleBorderlessWindowed();
+    }
+}

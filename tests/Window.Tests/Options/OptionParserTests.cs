@@ -1,0 +1,69 @@
+using BubblePup.App.Options;
+
+namespace BubblePup.Window.Tests.Options;
+
+/// <summary>The command line, read without a window.</summary>
+public sealed class OptionParserTests
+{
+    [Fact]
+    public void No_arguments_play_the_start_scene_in_a_default_window()
+    {
+        var options = OptionParser.Parse([]);
+
+        Assert.Equal(new AppOptions(), options);
+        Assert.Equal((540, 960), (options.Host.Width, options.Host.Height));
+        Assert.Null(options.Host.StartScene);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_either_form()
+    {
+        var options = OptionParser.Parse(
+            ["--data-dir", "/tmp/pup", "--seed=-7", "--size", "720x1280", "--fullscreen", "--scene", "MAP", "--screenshot=shot.png", "--frames", "30"]);
+
+        Assert.Equal("/tmp/pup", options.Host.DataDir);
+        Assert.Equal(-7, options.Host.Seed);
+        Assert.Equal((720, 1280), (options.Host.Width, options.Host.Height));
+        Assert.True(options.FullScreen);
+        Assert.Equal("map", options.Host.StartScene);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(30, options.Frames);
+    }
+
+    [Fact]
+    public void Help_wins_over_options_that_could_not_run_together()
+    {
+        Assert.True(OptionParser.Parse(["--bench", "10", "--screenshot", "a.png", "--help"]).ShowHelp);
+    }
+
+    [Theory]
+    // Unknown names, positional words and single dashes.
+    [InlineData("unknown option '--level'", "--level", "3")]
+    [InlineData("unexpected argument 'map'", "map")]
+    [InlineData("unexpected argument '-h'", "-h")]
+    [InlineData("unexpected argument '--'", "--")]
+    // Values missing, malformed or out of range.
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("--size needs a size like 540x960, not '540'", "--size", "540")]
+    [InlineData("--size must be between 100 and 16384, not 50", "--size", "50x960")]
+    [InlineData("--bench must be between 1 and 1000000, not 0", "--bench", "0")]
+    [InlineData("--scene must be one of main, map, game, cinematic, not 'shop'", "--scene", "shop")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    // Options that make no sense together.
+    [InlineData("--frames goes with --screenshot", "--frames", "10")]
+    [InlineData("--screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "5")]
+    public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
+    {
+        var error = Assert.Throws<OptionException>(() => OptionParser.Parse(args));
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option_with_its_value_name()
+    {
+        foreach (var option in OptionTable.All)
+            Assert.Contains($"  {option.Synopsis} ", Usage.Text, StringComparison.Ordinal);
+    }
+}
