@@ -49,6 +49,10 @@ public sealed class WindowHost : IDisposable
             SetTargetFPS(settings.TargetFps);
             created = new RaylibRenderer();
             renderer = created;
+            // Before the first scene is built, so sounds it starts reach the device. A hidden window (screenshots,
+            // tests) stays silent rather than probing for a sound card.
+            if (!hidden)
+                Audio.Backend = RaylibAudio.Open();
             Loop = HostStartup.Begin(game, options, renderer, new RaylibInput());
             Screen.FullScreenRequested = ApplyFullScreen;
             SyncScreenSize();
@@ -81,7 +85,7 @@ public sealed class WindowHost : IDisposable
 
     public int BakedSprites => renderer.BakedSprites;
 
-    public bool IsOpen => !closeRequested && !WindowShouldClose();
+    public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 
     /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does.</summary>
     public void RequestClose() => closeRequested = true;
@@ -128,6 +132,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             Loop.Dispose();
+            (Audio.Backend as IDisposable)?.Dispose();
             renderer.Dispose();
             if (Screen.FullScreenRequested == ApplyFullScreen)
                 Screen.FullScreenRequested = null;
