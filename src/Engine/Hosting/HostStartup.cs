@@ -11,6 +11,7 @@ public static class HostStartup
         Sprites.Clear();
         SortingLayers.Define();
         Screen.Reset(options.Width, options.Height);
+        UI.TextLayout.Measure = UI.ApproximateTextMeasure.Instance;
         game.ResetStatics();
         var loop = new GameLoop(renderer, input);
         try
