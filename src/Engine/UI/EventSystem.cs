@@ -21,6 +21,7 @@ public sealed class EventSystem : Behaviour
     private Vector2 lastPointer;
     private bool pressActive;
     private bool dragging;
+    private SceneObject? selected;
 
     /// <summary>The running event system, if any canvas made one.</summary>
     public static EventSystem? Current => current is { IsDestroyed: false } live && live.SceneObject.Loop == GameLoop.Current ? live : null;
@@ -56,8 +57,6 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>The control being pressed, while the press lasts.</summary>
     public Selectable? Pressed { get; private set; }
-
-    private SceneObject? selected;
 
     /// <summary>Makes the event system when none runs yet.</summary>
     public static EventSystem Ensure()
