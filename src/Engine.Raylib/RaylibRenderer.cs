@@ -11,7 +11,7 @@ namespace BubblePup.Engine.Raylib;
 /// screen items in pixels. Everything blends premultiplied, so sprites, shapes and text batch without mode changes.
 /// Needs an open window: it bakes the art and loads the font when created.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 {
     private readonly SpriteAtlas atlas;
     private readonly InterFont font;
@@ -45,11 +45,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var item in list.Items)
         {
             if (item.ScreenSpace)
-                Draw(item, WorldView.Pixels);
+                DrawClipped(item);
             else if (view is { } world)
                 Draw(item, world);
         }
         EndBlendMode();
+    }
+
+    /// <summary>The width of a line in Inter, so the user interface wraps text where it will really break.</summary>
+    public float Width(string line, float fontSize) => font.MeasureWidth(line, fontSize);
+
+    private void DrawClipped(in DrawItem item)
+    {
+        if (item.Clip is not { } clip)
+        {
+            Draw(item, WorldView.Pixels);
+            return;
+        }
+        if (clip.Width <= 0f || clip.Height <= 0f)
+            return;
+        BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        Draw(item, WorldView.Pixels);
+        EndScissorMode();
     }
 
     public void Dispose()
@@ -76,7 +93,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 DrawSegment(view.ToScreen(item.Position), view.ToScreen(item.End), item.Thickness * view.Scale, item.Color);
                 break;
             case DrawKind.Text when item.Text is { Length: > 0 } text:
-                font.Draw(text, view.ToScreen(item.Position), item.Size.Y * view.Scale, item.Align, view.Angle(item.Rotation),
+                // Size.X is the width of the box the text aligns in, centred on Position; 0 aligns about Position.
+                float halfBox = item.Size.X * view.Scale / 2f;
+                var anchor = view.ToScreen(item.Position) + new Vector2(item.Align switch
+                {
+                    TextAlign.Left => -halfBox,
+                    TextAlign.Right => halfBox,
+                    _ => 0f,
+                }, 0f);
+                font.Draw(text, anchor, item.Size.Y * view.Scale, item.Align, view.Angle(item.Rotation),
                     PremultipliedColor.From(item.Color), PremultipliedColor.From(item.OutlineColor), item.OutlineWidth * view.Scale);
                 break;
         }

@@ -18,7 +18,10 @@ public struct DrawItem
     public string? Text;
     /// <summary>Centre of a sprite or rect after the pivot is applied, a line's start, a text's anchor point.</summary>
     public Vector2 Position;
-    /// <summary>Drawn size (world units or pixels); for text, the box it is aligned in (Y is the font size).</summary>
+    /// <summary>
+    /// Drawn size (world units or pixels); for text, the box it is aligned in, centred on Position (the middle of
+    /// the line): X is the box's width (left-aligned text starts at its left edge), Y is the font size.
+    /// </summary>
     public Vector2 Size;
     /// <summary>Counter-clockwise turn in degrees for world items (clockwise on screen items, whose y points down).</summary>
     public float Rotation;
@@ -32,6 +35,8 @@ public struct DrawItem
     public float OutlineWidth;
     /// <summary>How much of a sprite shows, from its left edge: 1 is all of it.</summary>
     public float Fill;
+    /// <summary>Screen items only: nothing outside this pixel rectangle is drawn (a scroll view's viewport).</summary>
+    public RectF? Clip;
     public int Layer;
     public int Order;
     internal long Sequence;

@@ -24,6 +24,8 @@ public static class HostStartup
         SortingLayers.Define();
         Screen.Reset(options.Width, options.Height);
         Ads.Reset();
+        // A renderer that knows its font measures text for wrapping; headless, an average advance does.
+        UI.TextLayout.Measure = renderer as UI.ITextMeasure ?? UI.ApproximateTextMeasure.Instance;
         game.ResetStatics();
         var loop = new GameLoop(renderer, input);
         try

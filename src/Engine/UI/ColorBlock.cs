@@ -1,0 +1,11 @@
+namespace BubblePup.Engine.UI;
+
+/// <summary>The tints a control lays over its target graphic's own colour in each of its states.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+}
