@@ -92,5 +92,20 @@ public static class LevelFileChecker
             add(modeLine, "a RescuePets level without a pet is won by its first star");
         else if (goal == TargetType.Round && !LevelData.map.Any(v => v > 0 && catalog[v].itemType == ItemTypes.Rotation))
             add(modeLine, "a Round level needs a Rotation centre ball");
+        else if (goal == TargetType.Top)
+            CheckTopRow(catalog, modeLine, add);
+    }
+
+    // Every empty top cell counts one star marker at once, so the goal needs all but five top balls removed.
+    private static void CheckTopRow(IReadOnlyList<ItemKind> catalog, int modeLine, Action<int, string> add)
+    {
+        const int markersNeeded = 6;
+        var top = LevelData.map.Take(LevelData.MapColumns).Where(v => v > 0).Select(v => catalog[v]).ToList();
+        int toRemove = top.Count - (LevelData.MapColumns - markersNeeded);
+        int removable = top.Count(k => k.color is not (ItemColor.Unbreakable or ItemColor.Spike));
+        if (toRemove <= 0)
+            add(modeLine, $"the top row holds {top.Count} balls, so the Top goal is met before the first shot");
+        else if (removable < toRemove)
+            add(modeLine, $"the Top goal needs {toRemove} top-row balls removed but only {removable} can be");
     }
 }
