@@ -1,0 +1,2 @@
+// Statics (level data, the log, the random generator) are process-wide, so test classes run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
