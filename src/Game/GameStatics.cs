@@ -1,3 +1,5 @@
+using BubblePup.Game.Level;
+
 namespace BubblePup.Game;
 
 /// <summary>Puts the game's process-wide state back to its first values; every host calls it before the first scene.</summary>
@@ -5,5 +7,9 @@ public static class GameStatics
 {
     public static void Reset()
     {
+        LevelData.ResetStatics();
+        LevelLinks.ResetStatics();
+        ItemCatalog.ResetStatics();
+        LevelEditorBase.ResetStatics();
     }
 }

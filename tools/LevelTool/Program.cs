@@ -1,1 +1,27 @@
-return 0;
+using BubblePup.Engine;
+using BubblePup.LevelTool;
+
+// Commands by name; each takes the arguments after its name and returns the exit code.
+var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(StringComparer.Ordinal)
+{
+    ["check"] = ("check [DIR]   read every level file in DIR (default: the repo's assets/Levels) and list its problems", CheckCommand.Run),
+};
+
+Log.Echo = false;
+if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+    return Usage(args.Length == 0 ? 2 : 0);
+if (!commands.TryGetValue(args[0], out var command))
+{
+    Console.Error.WriteLine($"LevelTool: unknown command '{args[0]}'.");
+    return Usage(2);
+}
+return command.Run(args[1..]);
+
+int Usage(int exitCode)
+{
+    var writer = exitCode == 0 ? Console.Out : Console.Error;
+    writer.WriteLine("Usage: dotnet run --project tools/LevelTool -- COMMAND [ARGS]");
+    foreach (var (_, (usage, _)) in commands)
+        writer.WriteLine("  " + usage);
+    return exitCode;
+}

@@ -1,0 +1,6 @@
+namespace BubblePup.Game.Level;
+
+public interface ITargetCheck
+{
+    bool CheckTargetComplete();
+}
