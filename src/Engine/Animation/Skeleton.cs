@@ -11,10 +11,12 @@ public sealed class Skeleton : Behaviour
     private readonly List<Slot> slots = [];
     private readonly Dictionary<string, Bone> bonesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Slot> slotsByName = new(StringComparer.Ordinal);
-    private readonly List<TrackEntry?> tracks = [];
     private readonly Dictionary<SkeletonClip, ClipTargets> targets = [];
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly SkeletonTracks tracks;
     private SkeletonData? data;
+
+    public Skeleton() => tracks = new SkeletonTracks(this);
 
     public SkeletonData? Data
     {
@@ -64,74 +66,22 @@ public sealed class Skeleton : Behaviour
 
     public Slot? FindSlot(string name) => slotsByName.GetValueOrDefault(name);
 
-    public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => tracks[track];
 
     /// <summary>Plays an animation on a track now, blending from what the track played; queued entries are dropped.</summary>
-    public TrackEntry? SetAnimation(int track, string name, bool loop)
-    {
-        var clip = FindClip(name);
-        if (clip is null || track < 0)
-            return null;
-        var entry = new TrackEntry(clip, track, loop);
-        EnsureTrack(track);
-        var current = tracks[track];
-        if (current is not null)
-        {
-            current.Next = null;
-            current.MixingFrom = null;
-            if (current.Started)
-            {
-                entry.MixingFrom = current;
-                entry.MixDuration = data!.DefaultMix;
-            }
-            EndEntry(current);
-        }
-        tracks[track] = entry;
-        StartEntry(entry);
-        return entry;
-    }
+    public TrackEntry? SetAnimation(int track, string name, bool loop) =>
+        FindClip(name, track) is { } clip ? tracks.Set(track, clip, loop, data!.DefaultMix) : null;
 
     /// <summary>
     /// Queues an animation after the last one on a track. A delay above 0 counts from the start of the entry before it;
     /// 0 or less counts back from that entry's end (0 starts it as the entry before completes).
     /// </summary>
-    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay = 0f)
-    {
-        var clip = FindClip(name);
-        if (clip is null || track < 0)
-            return null;
-        var entry = new TrackEntry(clip, track, loop);
-        EnsureTrack(track);
-        var last = tracks[track];
-        if (last is null)
-        {
-            entry.Delay = MathF.Max(0f, delay);
-            tracks[track] = entry;
-            if (entry.Delay <= 0f)
-                StartEntry(entry);
-            return entry;
-        }
-        while (last.Next is not null)
-            last = last.Next;
-        entry.Delay = delay > 0f ? delay : MathF.Max(0f, last.Animation.Duration + delay);
-        last.Next = entry;
-        return entry;
-    }
+    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay = 0f) =>
+        FindClip(name, track) is { } clip ? tracks.Add(track, clip, loop, delay) : null;
 
-    public void ClearTrack(int track)
-    {
-        if (GetCurrent(track) is not { } entry)
-            return;
-        tracks[track] = null;
-        entry.Next = null;
-        EndEntry(entry);
-    }
+    public void ClearTrack(int track) => tracks.Clear(track);
 
-    public void ClearTracks()
-    {
-        for (int i = 0; i < tracks.Count; i++)
-            ClearTrack(i);
-    }
+    public void ClearTracks() => tracks.ClearAll();
 
     /// <summary>Wears a skin by name; an unknown name logs a warning and keeps the current skin.</summary>
     public bool SetSkin(string? name)
@@ -192,12 +142,7 @@ public sealed class Skeleton : Behaviour
     {
         if (data is null)
             return;
-        float delta = seconds * TimeScale;
-        for (int i = 0; i < tracks.Count; i++)
-        {
-            if (tracks[i] is { } entry)
-                AdvanceTrack(i, entry, delta);
-        }
+        tracks.Advance(seconds * TimeScale, data.DefaultMix);
         ApplyPose();
     }
 
@@ -225,85 +170,13 @@ public sealed class Skeleton : Behaviour
         slot.Show(name, null, null);
     }
 
-    private void AdvanceTrack(int index, TrackEntry entry, float delta)
-    {
-        if (!entry.Started)
-        {
-            entry.Delay -= delta;
-            if (entry.Delay > 0f)
-                return;
-            entry.Delay = 0f;
-            StartEntry(entry);
-        }
-        if (entry.MixingFrom is { } from)
-        {
-            from.Time += delta * from.TimeScale;
-            entry.MixTime += delta;
-            if (entry.MixTime >= entry.MixDuration)
-                entry.MixingFrom = null;
-        }
-        float before = entry.Time;
-        entry.Time += delta * entry.TimeScale;
-        RaiseCallbacks(index, entry, before, entry.Time);
-        if (tracks[index] != entry || entry.Next is not { } next || entry.Time < next.Delay)
-            return;
-        tracks[index] = next;
-        next.Time = entry.Time - next.Delay;
-        next.Delay = 0f;
-        entry.MixingFrom = null;
-        next.MixingFrom = entry;
-        next.MixDuration = data!.DefaultMix;
-        entry.Next = null;
-        EndEntry(entry);
-        StartEntry(next);
-    }
-
-    private void RaiseCallbacks(int index, TrackEntry entry, float before, float after)
-    {
-        var clip = entry.Animation;
-        float duration = clip.Duration;
-        bool inclusive = !entry.EventsRaisedOnce;
-        entry.EventsRaisedOnce = true;
-        if (clip.Events.Count > 0)
-        {
-            int firstLap = 0, lastLap = 0;
-            if (entry.Loop && duration > 0f)
-            {
-                firstLap = (int)MathF.Floor(before / duration);
-                lastLap = (int)MathF.Floor(after / duration);
-            }
-            for (int lap = firstLap; lap <= lastLap; lap++)
-            {
-                foreach (var e in clip.Events)
-                {
-                    float at = lap * duration + e.Time;
-                    if ((at > before || (inclusive && at >= before)) && at <= after)
-                    {
-                        entry.RaiseEvent(e);
-                        AnimationEvent?.Invoke(entry, e);
-                        if (tracks[index] != entry || IsDestroyed)
-                            return;
-                    }
-                }
-            }
-        }
-        bool completed = duration <= 0f
-            ? inclusive
-            : entry.Loop ? MathF.Floor(after / duration) > MathF.Floor(before / duration) : before < duration && after >= duration;
-        if (completed)
-        {
-            entry.RaiseComplete();
-            AnimationCompleted?.Invoke(entry);
-        }
-    }
-
     private void ApplyPose()
     {
         foreach (var bone in bones)
             bone.SetToSetupPose();
-        foreach (var entry in tracks)
+        for (int i = 0; i < tracks.Count; i++)
         {
-            if (entry is not { Started: true })
+            if (tracks[i] is not { Started: true } entry)
                 continue;
             float weight = 1f;
             if (entry.MixingFrom is { } from)
@@ -397,7 +270,7 @@ public sealed class Skeleton : Behaviour
         slots.Clear();
         bonesByName.Clear();
         slotsByName.Clear();
-        tracks.Clear();
+        tracks.Reset();
         targets.Clear();
         Skin = null;
         if (data is null)
@@ -430,8 +303,13 @@ public sealed class Skeleton : Behaviour
         SetToSetupPose();
     }
 
-    private SkeletonClip? FindClip(string name)
+    private SkeletonClip? FindClip(string name, int track)
     {
+        if (track < 0)
+        {
+            Log.Warning($"Skeleton on '{Name}' cannot play '{name}' on the negative track {track}.");
+            return null;
+        }
         if (data?.FindAnimation(name) is { } clip)
             return clip;
         WarnOnce("animation:" + name, $"Skeleton '{data?.Name ?? "(no data)"}' on '{Name}' has no animation '{name}'.");
@@ -454,25 +332,13 @@ public sealed class Skeleton : Behaviour
         return null;
     }
 
-    private void EnsureTrack(int track)
-    {
-        while (tracks.Count <= track)
-            tracks.Add(null);
-    }
+    internal void OnStarted(TrackEntry entry) => AnimationStarted?.Invoke(entry);
 
-    private void StartEntry(TrackEntry entry)
-    {
-        entry.Started = true;
-        AnimationStarted?.Invoke(entry);
-    }
+    internal void OnEnded(TrackEntry entry) => AnimationEnded?.Invoke(entry);
 
-    private void EndEntry(TrackEntry entry)
-    {
-        if (entry.Ended)
-            return;
-        entry.RaiseEnd();
-        AnimationEnded?.Invoke(entry);
-    }
+    internal void OnCompleted(TrackEntry entry) => AnimationCompleted?.Invoke(entry);
+
+    internal void OnEvent(TrackEntry entry, SkeletonEvent e) => AnimationEvent?.Invoke(entry, e);
 
     private void WarnOnce(string key, string message)
     {

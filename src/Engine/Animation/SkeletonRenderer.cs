@@ -23,8 +23,10 @@ public sealed class SkeletonRenderer : Renderer
             return;
         skeleton.UpdateWorldTransform();
         var world = ToMatrix3x2(Transform.LocalToWorld);
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.Sprite is not { } sprite)
                 continue;
             var attachment = slot.Attachment;

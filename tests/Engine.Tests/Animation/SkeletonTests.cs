@@ -104,6 +104,52 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
+    public void A_new_animation_blends_in_over_the_mix_and_a_higher_track_wins()
+    {
+        var data = Figure();
+        data.DefaultMix = 0.5f;
+        data.AddAnimation("low").Bone("arm").Rotate.Add(0f, 0f);
+        data.AddAnimation("high").Bone("arm").Rotate.Add(0f, 90f);
+        data.AddAnimation("wag").Bone("arm").Rotate.Add(0f, -30f);
+        var skeleton = Make(data);
+        var arm = skeleton.FindBone("arm")!;
+        skeleton.SetAnimation(0, "low", loop: true);
+        host.Step();
+
+        skeleton.SetAnimation(0, "high", loop: true);
+        host.StepSeconds(0.25f);
+        Assert.Equal(45f, arm.Rotation, 2f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(90f, arm.Rotation, 0.001f);
+
+        skeleton.SetAnimation(1, "wag", loop: true);
+        host.Step();
+        Assert.Equal(-30f, arm.Rotation, 0.001f);
+        skeleton.ClearTrack(1);
+        host.Step();
+        Assert.Equal(90f, arm.Rotation, 0.001f);
+    }
+
+    [Fact]
+    public void Game_code_adds_to_the_pose_after_the_animations_and_before_drawing()
+    {
+        var data = Figure();
+        data.AddAnimation("default").Bone("arm").Rotate.Add(0f, 10f);
+        var skeleton = Make(data);
+        skeleton.SetAnimation(0, "default", loop: true);
+        skeleton.Posed += s => s.FindBone("arm")!.Rotation += 80f;
+        skeleton.SetSprite("hand", Sprites.Get("ball/red"));
+
+        host.Step(3);
+
+        Assert.Equal(90f, skeleton.FindBone("arm")!.Rotation, 0.001f);
+        var held = host.Loop.DrawList.Items.ToArray().Single(i => i.Sprite?.Name == "ball/red");
+        Assert.Equal(0f, held.Position.X, 0.001f);
+        Assert.Equal(2f, held.Position.Y, 0.001f);
+        Assert.Equal(90f, held.Rotation, 0.001f);
+    }
+
+    [Fact]
     public void A_mirrored_figure_draws_flipped_on_the_other_side()
     {
         var skeleton = Make(Figure());
