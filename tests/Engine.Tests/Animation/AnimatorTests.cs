@@ -58,6 +58,38 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(["closed", "open", "closed"], entered);
     }
 
+    [Theory]
+    // From any state: "Win" leaves whatever plays; firing it again restarts the state only when self-transitions are allowed.
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void An_any_state_transition_leaves_every_state(bool allowSelf, int entries)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("fall");
+        controller.AddState("ground");
+        controller.AddState("cheer");
+        controller.AddTrigger("Win");
+        controller.AddTrigger("Land");
+        controller.AddTransition("fall", "ground").When("Land");
+        var win = controller.AddAnyStateTransition("cheer").When("Win");
+        if (allowSelf)
+            win.AllowSelf();
+        var animator = Make(controller);
+        int cheers = 0;
+        animator.StateEntered += s => cheers += s == "cheer" ? 1 : 0;
+
+        animator.SetTrigger("Land");
+        host.Step();
+        animator.SetTrigger("Win");
+        host.Step();
+        Assert.Equal("cheer", animator.CurrentState);
+
+        animator.SetTrigger("Win");
+        host.Step();
+        Assert.Equal(entries, cheers);
+        Assert.Equal(!allowSelf, animator.GetTrigger("Win"));
+    }
+
     [Fact]
     public void Number_conditions_and_exit_times_gate_a_transition()
     {
