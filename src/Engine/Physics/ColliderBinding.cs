@@ -26,7 +26,7 @@ internal sealed class ColliderBinding
     private Fixture? fixture;
     private ShapeGeometry bodyShape;
     private ShapeGeometry staticWorldShape;
-    private int seenVersion;
+    private Transform? parentWhenAttached;
 
     public ColliderBinding(PhysicsWorld world, Collider collider, int serial)
     {
@@ -43,6 +43,8 @@ internal sealed class ColliderBinding
     /// <summary>Creation order among colliders; the last tie-break of every ordering.</summary>
     public int Serial { get; }
 
+    public Transform Transform => transform;
+
     public RigidbodyBinding? Owner { get; private set; }
 
     public bool Removed { get; private set; }
@@ -53,7 +55,7 @@ internal sealed class ColliderBinding
 
     public int Layer => Collider.SceneObject.Layer;
 
-    /// <summary>Index in the world's list of bound colliders, -1 when not bound.</summary>
+    /// <summary>Index in the world's table of bound colliders, -1 when not bound.</summary>
     public int ListIndex { get; set; } = -1;
 
     public ShapeGeometry WorldShape()
@@ -90,22 +92,18 @@ internal sealed class ColliderBinding
         Attach(world.FindOwner(Collider));
     }
 
-    /// <summary>Follows the transform when it changed since the last look.</summary>
+    /// <summary>Follows the transform after it changed.</summary>
     public void Sync()
     {
-        int version = transform.Version;
-        if (version == seenVersion)
-            return;
-        seenVersion = version;
         if (Owner is null)
         {
+            // Only a new parent can bring a rigidbody above a static collider (a rigidbody added above it rebinds it
+            // at once), so the climb to look for one is skipped while the grid merely scrolls.
             var shape = Collider.WorldShape(transform.LocalToWorld);
-            if (!SameSize(shape, staticFixtureShape))
-            {
+            if (SameSize(shape, staticFixtureShape) && (transform.Parent == parentWhenAttached || world.FindOwner(Collider) is null))
+                PlaceStaticBody(shape);
+            else
                 world.QueueRebuild(this);
-                return;
-            }
-            PlaceStaticBody(shape);
         }
         else if (world.FindOwner(Collider) != Owner || !ShapeOnOwner(Owner).SameAs(bodyShape))
         {
@@ -114,7 +112,7 @@ internal sealed class ColliderBinding
     }
 
     /// <summary>Marks the transform as seen, after the world itself moved it.</summary>
-    public void MarkSeen() => seenVersion = transform.Version;
+    public void MarkSeen() => world.Colliders.MarkSeen(ListIndex);
 
     public void ApplyFilter()
     {
@@ -125,6 +123,8 @@ internal sealed class ColliderBinding
         fixture.CollisionCategories = (Category)(1 << layer);
         // Triggers are tested by the world itself, so the physics engine never pairs them.
         fixture.CollidesWith = IsTrigger ? Category.None : (Category)world.Matrix.MaskOf(layer);
+        if (ListIndex >= 0)
+            world.Colliders.SetLayer(ListIndex, layer);
     }
 
     public void Remove()
@@ -145,12 +145,13 @@ internal sealed class ColliderBinding
 
     private void Attach(RigidbodyBinding? owner)
     {
-        seenVersion = transform.Version;
         if (owner is null)
         {
             var shape = Collider.WorldShape(transform.LocalToWorld);
             staticBody ??= world.CreateStaticBody();
-            PlaceStaticBody(shape);
+            staticWorldShape = shape;
+            var position = shape.Center.ToAether();
+            staticBody.SetTransformIgnoreContacts(ref position, AetherConvert.AngleOf(shape.Axis));
             var atOrigin = shape.RelativeTo(shape.Center, shape.Axis);
             if (staticFixture is null || !SameSize(atOrigin, staticFixtureShape))
             {
@@ -172,8 +173,10 @@ internal sealed class ColliderBinding
             owner.Attach(this);
         }
         Owner = owner;
-        ApplyFilter();
+        parentWhenAttached = transform.Parent;
         world.AddBound(this);
+        ApplyFilter();
+        world.Colliders.SetShape(ListIndex, WorldShape());
     }
 
     private void Detach(bool endContacts)
@@ -199,6 +202,7 @@ internal sealed class ColliderBinding
         staticWorldShape = shape;
         var position = shape.Center.ToAether();
         staticBody!.SetTransformIgnoreContacts(ref position, AetherConvert.AngleOf(shape.Axis));
+        world.Colliders.SetShape(ListIndex, shape);
     }
 
     private ShapeGeometry ShapeOnOwner(RigidbodyBinding owner)

@@ -15,7 +15,7 @@ public static class Physics
         set => World.Gravity = value;
     }
 
-    /// <summary>Every collider the ray crosses within <paramref name="distance"/>, nearest first.</summary>
+    /// <summary>Every collider the ray crosses within <paramref name="distance"/> (an unbounded ray reaches 10 000 units), nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultRaycastLayers) =>
         World.Queries.RaycastAll(origin, direction, distance, layerMask);

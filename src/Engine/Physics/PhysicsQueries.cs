@@ -1,13 +1,11 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Vector2 = System.Numerics.Vector2;
 
 namespace BubblePup.Engine;
 
 /// <summary>
-/// Ray, line and circle queries against the colliders that are simulated now (triggers included). The physics
-/// engine's tree finds the candidates; the exact shapes decide. Results come in a fixed order: nearest first, then by
+/// Ray, line and circle queries against the colliders that are simulated now (triggers included). Bounds in the
+/// collider table pick the candidates; the exact shapes decide. Results come in a fixed order: nearest first, then by
 /// object creation order, then by collider creation order, so every run is the same.
 /// </summary>
 internal sealed class PhysicsQueries
@@ -15,35 +13,22 @@ internal sealed class PhysicsQueries
     /// <summary>How far an unbounded ray reaches; the field is a few dozen units across and precision fades beyond.</summary>
     public const float UnboundedRayLength = 10000f;
 
-    private static readonly Comparison<RaycastHit> hitOrder = CompareHits;
-    private static readonly Comparison<(Collider Collider, float Distance)> overlapOrder = CompareOverlaps;
-
     private readonly PhysicsWorld world;
-    private readonly IBroadPhase broadPhase;
-    private readonly BroadPhaseRayCastCallback rayCallback;
-    private readonly BroadPhaseQueryCallback overlapCallback;
+    private readonly List<int> candidates = [];
     private readonly List<RaycastHit> hits = [];
     private readonly List<(Collider Collider, float Distance)> overlaps = [];
-    private Vector2 rayOrigin;
-    private Vector2 rayDirection;
-    private float rayLength;
-    private ShapeGeometry area;
-    private int mask;
+    private long[] order = new long[64];
+    private (Collider Collider, float Distance)[] sortedOverlaps = new (Collider, float)[64];
 
-    public PhysicsQueries(PhysicsWorld world, IBroadPhase broadPhase)
-    {
-        this.world = world;
-        this.broadPhase = broadPhase;
-        rayCallback = OnRayCandidate;
-        overlapCallback = OnOverlapCandidate;
-    }
+    public PhysicsQueries(PhysicsWorld world) => this.world = world;
 
     public RaycastHit[] RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
         if (!CastRay(origin, direction, distance, layerMask, "RaycastAll"))
             return [];
-        hits.Sort(hitOrder);
-        return [.. hits];
+        var result = new RaycastHit[hits.Count];
+        InOrder(CollectionsMarshal.AsSpan(hits), result, static h => h.Distance, default(HitOrder));
+        return result;
     }
 
     public RaycastHit? Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
@@ -53,7 +38,7 @@ internal sealed class PhysicsQueries
         var first = hits[0];
         for (int i = 1; i < hits.Count; i++)
         {
-            if (CompareHits(hits[i], first) < 0)
+            if (default(HitOrder).Compare(hits[i], first) < 0)
                 first = hits[i];
         }
         return first;
@@ -77,10 +62,10 @@ internal sealed class PhysicsQueries
     {
         if (!FindOverlaps(center, radius, layerMask, "OverlapCircleAll"))
             return [];
-        overlaps.Sort(overlapOrder);
-        var result = new Collider[overlaps.Count];
+        var sorted = SortedOverlaps();
+        var result = new Collider[sorted.Length];
         for (int i = 0; i < result.Length; i++)
-            result[i] = overlaps[i].Collider;
+            result[i] = sorted[i].Collider;
         return result;
     }
 
@@ -91,7 +76,7 @@ internal sealed class PhysicsQueries
         var first = overlaps[0];
         for (int i = 1; i < overlaps.Count; i++)
         {
-            if (CompareOverlaps(overlaps[i], first) < 0)
+            if (default(OverlapOrder).Compare(overlaps[i], first) < 0)
                 first = overlaps[i];
         }
         return first.Collider;
@@ -107,41 +92,29 @@ internal sealed class PhysicsQueries
             return false;
         }
         world.SyncTransforms();
-        rayOrigin = origin;
-        rayDirection = direction / directionLength;
-        rayLength = MathF.Min(distance, UnboundedRayLength);
-        mask = layerMask;
-        var input = new RayCastInput
+        var unit = direction / directionLength;
+        float length = MathF.Min(distance, UnboundedRayLength);
+        var table = world.Colliders;
+        candidates.Clear();
+        table.AlongSegment(origin, origin + unit * length, layerMask, candidates);
+        foreach (int index in candidates)
         {
-            Point1 = origin.ToAether(),
-            Point2 = (origin + rayDirection * rayLength).ToAether(),
-            MaxFraction = 1f,
-        };
-        broadPhase.RayCast(rayCallback, ref input);
-        return true;
-    }
-
-    private float OnRayCandidate(ref RayCastInput input, int proxyId)
-    {
-        var binding = (ColliderBinding)broadPhase.GetProxy(proxyId).Fixture.Tag;
-        if (!LayerMask.Contains(mask, binding.Layer))
-            return input.MaxFraction;
-        if (binding.WorldShape().Raycast(rayOrigin, rayDirection, rayLength, out float distance, out var normal, out bool inside))
-        {
-            var point = inside ? rayOrigin : rayOrigin + rayDirection * distance;
-            hits.Add(new RaycastHit(binding.Collider, point, inside ? -rayDirection : normal, distance, rayLength > 0f ? distance / rayLength : 0f));
+            if (!table.Shape(index).Raycast(origin, unit, length, out float at, out var normal, out bool inside))
+                continue;
+            var point = inside ? origin : origin + unit * at;
+            hits.Add(new RaycastHit(table[index].Collider, point, inside ? -unit : normal, at, length > 0f ? at / length : 0f));
         }
-        return input.MaxFraction;
+        return true;
     }
 
     private RaycastHit[] PointHits(Vector2 point, int layerMask)
     {
         if (!FindOverlaps(point, 0f, layerMask, "LinecastAll"))
             return [];
-        overlaps.Sort(overlapOrder);
-        var result = new RaycastHit[overlaps.Count];
+        var sorted = SortedOverlaps();
+        var result = new RaycastHit[sorted.Length];
         for (int i = 0; i < result.Length; i++)
-            result[i] = new RaycastHit(overlaps[i].Collider, point, Vector2.Zero, 0f, 0f);
+            result[i] = new RaycastHit(sorted[i].Collider, point, Vector2.Zero, 0f, 0f);
         return result;
     }
 
@@ -154,34 +127,78 @@ internal sealed class PhysicsQueries
             return false;
         }
         world.SyncTransforms();
-        area = ShapeGeometry.Circle(center, radius);
-        mask = layerMask;
-        var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
-        broadPhase.Query(overlapCallback, ref box);
+        var area = ShapeGeometry.Circle(center, radius);
+        var table = world.Colliders;
+        candidates.Clear();
+        table.Overlapping(center, new Vector2(radius), layerMask, candidates);
+        foreach (int index in candidates)
+        {
+            ref readonly var shape = ref table.Shape(index);
+            if (shape.Overlaps(area))
+                overlaps.Add((table[index].Collider, Vector2.Distance(shape.Center, center)));
+        }
         return true;
     }
 
-    private bool OnOverlapCandidate(int proxyId)
+    private ReadOnlySpan<(Collider Collider, float Distance)> SortedOverlaps()
     {
-        var binding = (ColliderBinding)broadPhase.GetProxy(proxyId).Fixture.Tag;
-        if (!LayerMask.Contains(mask, binding.Layer))
-            return true;
-        var shape = binding.WorldShape();
-        if (shape.Overlaps(area))
-            overlaps.Add((binding.Collider, Vector2.Distance(shape.Center, area.Center)));
-        return true;
+        if (sortedOverlaps.Length < overlaps.Count)
+            sortedOverlaps = new (Collider, float)[Math.Max(overlaps.Count, sortedOverlaps.Length * 2)];
+        var sorted = sortedOverlaps.AsSpan(0, overlaps.Count);
+        InOrder(CollectionsMarshal.AsSpan(overlaps), sorted, static o => o.Distance, default(OverlapOrder));
+        return sorted;
     }
 
-    private static int CompareHits(RaycastHit x, RaycastHit y)
+    /// <summary>
+    /// Writes the items sorted by distance, then by creation. Sorting plain keys (distance bits above the item's
+    /// index) is several times faster than sorting the items with a comparer; the rare runs of equal distances are
+    /// then put in creation order on their own.
+    /// </summary>
+    private void InOrder<T, TOrder>(ReadOnlySpan<T> items, Span<T> sorted, Func<T, float> distanceOf, TOrder creationOrder)
+        where TOrder : struct, IComparer<T>
     {
-        int byDistance = x.Distance.CompareTo(y.Distance);
-        return byDistance != 0 ? byDistance : CompareCreation(x.Collider, y.Collider);
+        if (order.Length < items.Length)
+            order = new long[Math.Max(items.Length, order.Length * 2)];
+        var keys = order.AsSpan(0, items.Length);
+        for (int i = 0; i < keys.Length; i++)
+            keys[i] = (long)BitConverter.SingleToInt32Bits(distanceOf(items[i])) << 32 | (uint)i;
+        keys.Sort();
+        for (int i = 0; i < keys.Length; i++)
+            sorted[i] = items[(int)keys[i]];
+        for (int start = 0; start < keys.Length;)
+        {
+            int end = start + 1;
+            while (end < keys.Length && keys[end] >> 32 == keys[start] >> 32)
+                end++;
+            // Equal distances are few (a symmetric grid gives pairs): an insertion sort without allocations.
+            for (int i = start + 1; i < end; i++)
+            {
+                var item = sorted[i];
+                int j = i - 1;
+                for (; j >= start && creationOrder.Compare(sorted[j], item) > 0; j--)
+                    sorted[j + 1] = sorted[j];
+                sorted[j + 1] = item;
+            }
+            start = end;
+        }
     }
 
-    private static int CompareOverlaps((Collider Collider, float Distance) x, (Collider Collider, float Distance) y)
+    private readonly struct HitOrder : IComparer<RaycastHit>
     {
-        int byDistance = x.Distance.CompareTo(y.Distance);
-        return byDistance != 0 ? byDistance : CompareCreation(x.Collider, y.Collider);
+        public int Compare(RaycastHit x, RaycastHit y)
+        {
+            int byDistance = x.Distance.CompareTo(y.Distance);
+            return byDistance != 0 ? byDistance : CompareCreation(x.Collider, y.Collider);
+        }
+    }
+
+    private readonly struct OverlapOrder : IComparer<(Collider Collider, float Distance)>
+    {
+        public int Compare((Collider Collider, float Distance) x, (Collider Collider, float Distance) y)
+        {
+            int byDistance = x.Distance.CompareTo(y.Distance);
+            return byDistance != 0 ? byDistance : CompareCreation(x.Collider, y.Collider);
+        }
     }
 
     private static int CompareCreation(Collider x, Collider y)

@@ -16,7 +16,7 @@ namespace BubblePup.Engine;
 public sealed class PhysicsWorld : IFixedStepSystem
 {
     private readonly World world = new(AVector2.Zero);
-    private readonly List<ColliderBinding> bound = [];
+    private readonly List<int> changed = [];
     private readonly List<RigidbodyBinding> active = [];
     private readonly List<ColliderBinding> rebuildQueue = [];
     private readonly List<(ColliderBinding A, ColliderBinding B, Vector2[] Points, Vector2 VelocityA, Vector2 VelocityB)> begun = [];
@@ -36,7 +36,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         dispatcher = new ContactDispatcher(loop);
         Triggers = new TriggerTracker(world.ContactManager.BroadPhase, Matrix, dispatcher);
-        Queries = new PhysicsQueries(this, world.ContactManager.BroadPhase);
+        Queries = new PhysicsQueries(this);
         world.ContactManager.BeginContact = OnBeginContact;
     }
 
@@ -44,6 +44,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     internal LayerMatrix Matrix { get; } = new();
+
+    internal ColliderTable Colliders { get; } = new();
 
     internal TriggerTracker Triggers { get; }
 
@@ -80,8 +82,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (!ValidLayers(layerA, layerB, "IgnoreLayerCollision") || Matrix.Collides(layerA, layerB) != ignore)
             return;
         Matrix.Set(layerA, layerB, !ignore);
-        foreach (var collider in bound)
-            collider.ApplyFilter();
+        for (int i = 0; i < Colliders.Count; i++)
+            Colliders[i].ApplyFilter();
     }
 
     /// <summary>Moves the bodies of everything whose transform changed since the last look; queries call it too.</summary>
@@ -89,13 +91,21 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         foreach (var body in active)
             body.Sync();
-        foreach (var collider in bound)
-            collider.Sync();
-        if (rebuildQueue.Count == 0)
-            return;
-        foreach (var collider in rebuildQueue)
-            collider.Rebuild();
-        rebuildQueue.Clear();
+        changed.Clear();
+        Colliders.CollectChanged(changed);
+        foreach (int index in changed)
+            Colliders[index].Sync();
+        if (rebuildQueue.Count > 0)
+        {
+            foreach (var collider in rebuildQueue)
+                collider.Rebuild();
+            rebuildQueue.Clear();
+        }
+        foreach (var body in active)
+        {
+            foreach (var collider in body.Attached)
+                Colliders.SetShape(collider.ListIndex, collider.WorldShape());
+        }
     }
 
     internal ColliderBinding CreateBinding(Collider collider) => new(this, collider, nextSerial++);
@@ -136,13 +146,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     internal void QueueRebuild(ColliderBinding collider) => rebuildQueue.Add(collider);
 
-    internal void AddBound(ColliderBinding collider)
-    {
-        collider.ListIndex = bound.Count;
-        bound.Add(collider);
-    }
+    internal void AddBound(ColliderBinding collider) => collider.ListIndex = Colliders.Add(collider, collider.Transform);
 
-    internal void RemoveBound(ColliderBinding collider) => SwapRemove(bound, collider.ListIndex, static (c, i) => c.ListIndex = i);
+    internal void RemoveBound(ColliderBinding collider)
+    {
+        if (collider.ListIndex < 0)
+            return;
+        var moved = Colliders.RemoveAt(collider.ListIndex);
+        if (moved is not null)
+            moved.ListIndex = collider.ListIndex;
+        collider.ListIndex = -1;
+    }
 
     internal void AddActive(RigidbodyBinding body)
     {

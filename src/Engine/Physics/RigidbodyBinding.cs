@@ -30,7 +30,8 @@ internal sealed class RigidbodyBinding
 
     public bool Active => Body is { Enabled: true } && !Removed;
 
-    public IReadOnlyList<ColliderBinding> Attached => attached;
+    /// <summary>The colliders on this body; a list rather than an interface so walking it allocates nothing.</summary>
+    public List<ColliderBinding> Attached => attached;
 
     /// <summary>Index in the world's list of active bodies, -1 when inactive.</summary>
     public int ListIndex { get; set; } = -1;

@@ -41,7 +41,7 @@ internal sealed class TriggerTracker
         candidateCallback = OnCandidate;
     }
 
-    public void Detect(IReadOnlyList<RigidbodyBinding> bodies)
+    public void Detect(List<RigidbodyBinding> bodies)
     {
         stamp++;
         found.Clear();

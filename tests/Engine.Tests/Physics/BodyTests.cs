@@ -101,4 +101,20 @@ public class BodyTests
         Assert.Null(ball.GetComponent<CircleCollider>()!.AttachedRigidbody);
         Assert.Same(ball, BubblePup.Engine.Physics.OverlapCircle(new Vector2(0f, y), 0.1f)?.SceneObject);
     }
+
+    [Fact]
+    public void A_static_collider_put_under_a_moving_body_moves_with_it()
+    {
+        using var scene = new PhysicsScene();
+        var ball = PhysicsScene.Ball("Ball", Vector2.Zero, kinematic: true);
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector2(1f, 0f);
+        var marker = PhysicsScene.Box("Marker", new Vector2(0f, 2f), new Vector2(0.2f, 0.2f), trigger: true);
+        scene.Steps(1);
+
+        marker.Transform.SetParent(ball.Transform);
+        scene.Steps(10);
+
+        Assert.Same(ball.GetComponent<Rigidbody>(), marker.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Equal("Marker", BubblePup.Engine.Physics.OverlapCircle(new Vector2(0.22f, 2f), 0f)?.Name);
+    }
 }
