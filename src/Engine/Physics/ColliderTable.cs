@@ -62,11 +62,16 @@ internal sealed class ColliderTable
 
     public void SetLayer(int index, int layer) => layerBits[index] = 1 << layer;
 
+    private int changesSeen = -1;
+
     public void MarkSeen(int index) => versions[index] = transforms[index].Version;
 
     /// <summary>Indexes of entries whose transform changed since last seen; each is marked seen as it is listed.</summary>
     public void CollectChanged(List<int> changed)
     {
+        if (Transform.ChangeCount == changesSeen)
+            return;
+        changesSeen = Transform.ChangeCount;
         var t = transforms.AsSpan(0, Count);
         var v = versions.AsSpan(0, Count);
         for (int i = 0; i < t.Length; i++)
