@@ -20,6 +20,18 @@ public static class Physics
         int layerMask = LayerMask.DefaultRaycastLayers) =>
         World.Queries.RaycastAll(origin, direction, distance, layerMask);
 
+    /// <summary>
+    /// <see cref="RaycastAll"/> into the caller's buffer, for queries made every frame: answers how many hits were
+    /// written, the nearest ones when the buffer is short.
+    /// </summary>
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit[] results, float distance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers) =>
+        World.Queries.RaycastNonAlloc(origin, direction, results, distance, layerMask);
+
+    /// <summary><see cref="LinecastAll"/> into the caller's buffer; answers how many hits were written.</summary>
+    public static int LinecastNonAlloc(Vector2 start, Vector2 end, RaycastHit[] results, int layerMask = LayerMask.DefaultRaycastLayers) =>
+        World.Queries.LinecastNonAlloc(start, end, results, layerMask);
+
     /// <summary>The first collider the ray meets, or null.</summary>
     public static RaycastHit? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultRaycastLayers) =>

@@ -19,6 +19,7 @@ internal sealed class PhysicsQueries
     private readonly List<(Collider Collider, float Distance)> overlaps = [];
     private long[] order = new long[64];
     private (Collider Collider, float Distance)[] sortedOverlaps = new (Collider, float)[64];
+    private RaycastHit[] sortedHits = new RaycastHit[64];
 
     public PhysicsQueries(PhysicsWorld world) => this.world = world;
 
@@ -29,6 +30,39 @@ internal sealed class PhysicsQueries
         var result = new RaycastHit[hits.Count];
         InOrder(CollectionsMarshal.AsSpan(hits), result, static h => h.Distance, default(HitOrder));
         return result;
+    }
+
+    /// <summary>The hits of <see cref="RaycastAll"/> written into a caller's buffer: the nearest ones when it is short.</summary>
+    public int RaycastNonAlloc(Vector2 origin, Vector2 direction, Span<RaycastHit> results, float distance, int layerMask)
+    {
+        if (!CastRay(origin, direction, distance, layerMask, "RaycastNonAlloc"))
+            return 0;
+        if (sortedHits.Length < hits.Count)
+            sortedHits = new RaycastHit[Math.Max(hits.Count, sortedHits.Length * 2)];
+        var sorted = sortedHits.AsSpan(0, hits.Count);
+        InOrder(CollectionsMarshal.AsSpan(hits), sorted, static h => h.Distance, default(HitOrder));
+        int count = Math.Min(sorted.Length, results.Length);
+        sorted[..count].CopyTo(results);
+        return count;
+    }
+
+    public int LinecastNonAlloc(Vector2 start, Vector2 end, Span<RaycastHit> results, int layerMask)
+    {
+        var along = end - start;
+        float length = along.Length();
+        if (!float.IsFinite(length))
+        {
+            Log.Warning($"Physics.LinecastNonAlloc: the line from {start} to {end} is not finite; nothing is hit.");
+            return 0;
+        }
+        if (length < 1e-6f)
+        {
+            var atPoint = PointHits(start, layerMask);
+            int written = Math.Min(atPoint.Length, results.Length);
+            atPoint.AsSpan(0, written).CopyTo(results);
+            return written;
+        }
+        return RaycastNonAlloc(start, along / length, results, length, layerMask);
     }
 
     public RaycastHit? Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)

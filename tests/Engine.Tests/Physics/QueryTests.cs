@@ -76,6 +76,27 @@ public class QueryTests
         Assert.Equal(0.25f, cell.Fraction, 5);
     }
 
+    [Theory]
+    [InlineData(8, 3)]
+    [InlineData(2, 2)]
+    public void Buffered_ray_and_line_casts_write_the_nearest_hits_in_order(int bufferLength, int expected)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Box("Far", new Vector2(5f, 0f), Vector2.One);
+        PhysicsScene.Box("Near", new Vector2(1f, 0f), Vector2.One);
+        PhysicsScene.Box("Middle", new Vector2(3f, 0f), Vector2.One);
+        var buffer = new RaycastHit[bufferLength];
+
+        int rayCount = RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, buffer, 10f);
+        var rayNames = buffer.Take(rayCount).Select(h => h.SceneObject.Name).ToArray();
+        int lineCount = LinecastNonAlloc(Vector2.Zero, new Vector2(10f, 0f), buffer);
+        var lineNames = buffer.Take(lineCount).Select(h => h.SceneObject.Name).ToArray();
+
+        string[] all = ["Near", "Middle", "Far"];
+        Assert.Equal(all.Take(expected), rayNames);
+        Assert.Equal(all.Take(expected), lineNames);
+    }
+
     [Fact]
     public void Equal_distances_come_in_creation_order_and_a_ray_starting_inside_meets_its_shape_at_once()
     {
