@@ -1,14 +1,9 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace BubblePup.Engine;
 
-/// <summary>Delayed calls by method name. The method is looked up once per type and name and then called as a delegate.</summary>
+/// <summary>Delayed calls by method name, each called as a delegate made once when it is scheduled.</summary>
 public sealed class InvokeScheduler
 {
     private const double Tolerance = 1e-6;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
-
     private readonly GameLoop loop;
     private readonly List<Entry> entries = [];
 
@@ -18,7 +13,7 @@ public sealed class InvokeScheduler
 
     internal void Add(Behaviour owner, string methodName, float delay, float repeatRate)
     {
-        var method = methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        var method = NamedMethods.Find(owner.GetType(), methodName);
         if (method is null)
         {
             Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'.");
@@ -70,17 +65,6 @@ public sealed class InvokeScheduler
                 loop.Report(ex, $"{e.Owner.GetType().Name}.{e.Name} (delayed call)");
             }
         }
-    }
-
-    private static MethodInfo? FindMethod(Type type, string name)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (method is not null && method.ReturnType == typeof(void))
-                return method;
-        }
-        return null;
     }
 
     private readonly record struct Entry(Behaviour Owner, string Name, Action Call, double Due, float Repeat);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace BubblePup.Engine;
 
@@ -76,7 +75,7 @@ public sealed class Tween
     /// <summary>On arrival, calls the parameterless method of that name on the target; pass <c>nameof(...)</c>.</summary>
     public Tween OnComplete(Behaviour target, string methodName)
     {
-        var method = FindMethod(target.GetType(), methodName)
+        var method = NamedMethods.Find(target.GetType(), methodName)
                      ?? throw new ArgumentException($"{target.GetType().Name} has no parameterless method '{methodName}'.", nameof(methodName));
         var call = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
         completion = () =>
@@ -156,16 +155,5 @@ public sealed class Tween
     {
         GameLoop.Require().Tweens.Add(tween);
         return tween;
-    }
-
-    private static MethodInfo? FindMethod(Type type, string name)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (method is not null && method.ReturnType == typeof(void))
-                return method;
-        }
-        return null;
     }
 }
