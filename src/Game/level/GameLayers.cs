@@ -3,6 +3,7 @@ namespace BubblePup.Game.Level;
 /// <summary>The physics layers the game puts its objects on.</summary>
 public static class GameLayers
 {
+    public const int Border = 8;
     public const int TopBorder = 11;
     public const int Ball = 9;
     public const int Mesh = 10;

@@ -1,5 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Meta;
 
@@ -16,6 +18,7 @@ public sealed class MenuManager : Behaviour
     public SceneObject? MenuFailed;
     public SceneObject? MenuTutorial;
     public SceneObject? Confirmation;
+    public SceneObject? PrePlayBanner;
     public List<SceneObject> canvasMenusList = [];
     public Text? coinWinEarnText;
     public SceneObject? coinTextObject;
@@ -51,6 +54,39 @@ public sealed class MenuManager : Behaviour
     {
         if (Instance == this)
             Instance = null;
+    }
+
+    protected override void OnEnable() => GameEvent.OnStatus += OnStatusChanged;
+
+    protected override void OnDisable() => GameEvent.OnStatus -= OnStatusChanged;
+
+    /// <summary>Opens the level's panels as the game state changes.</summary>
+    public void OnStatusChanged(GameState status)
+    {
+        switch (status)
+        {
+            case GameState.PrePlayBanner:
+                PrePlayBanner?.SetActive(true);
+                break;
+            case GameState.GameOver:
+                if (MenuFailed is null || MenuFailed.ActiveSelf)
+                    break;
+                MenuFailed.SetActive(true);
+                InitScript.Instance?.SpendLife(1);
+                break;
+            case GameState.Pause:
+                MenuPause?.SetActive(true);
+                break;
+            case GameState.WinMenu:
+                MenuWin?.SetActive(true);
+                string key = "TotalScoreString" + InitScript.openLevel;
+                if (!Prefs.HasKey(key))
+                {
+                    Prefs.SetInt(key, mainscript.score);
+                    Prefs.Save();
+                }
+                break;
+        }
     }
 
     /// <summary>Starts the tutorial of the level being played, on the tutorial panel.</summary>

@@ -97,6 +97,15 @@ public sealed class InitScript : Behaviour
         Prefs.Save();
     }
 
+    public void SpendLife(int count)
+    {
+        if (Lifes <= 0)
+            return;
+        Lifes -= count;
+        Prefs.SetInt("Lifes", Lifes);
+        Prefs.Save();
+    }
+
     public int GetLife()
     {
         if (Lifes > CapOfLife)

@@ -3,7 +3,10 @@ using BubblePup.Engine;
 
 namespace BubblePup.Game.Scenes;
 
-/// <summary>A plain coloured rectangle or circle in the world, drawn where a picture is not available.</summary>
+/// <summary>
+/// A plain coloured rectangle or circle in the world, drawn where a picture is not available. As the stand-in of a
+/// sprite renderer it draws only while that renderer is on and has no picture.
+/// </summary>
 public sealed class ShapeRenderer : Renderer
 {
     public DrawKind Kind { get; private set; } = DrawKind.Rect;
@@ -12,6 +15,8 @@ public sealed class ShapeRenderer : Renderer
 
     /// <summary>Width and height in world units at scale 1 (a circle uses the width as its diameter).</summary>
     public Vector2 Size { get; set; } = Vector2.One;
+
+    public SpriteRenderer? StandInFor { get; set; }
 
     public ShapeRenderer Rect(Color color, Vector2 size)
     {
@@ -33,6 +38,8 @@ public sealed class ShapeRenderer : Renderer
     {
         if (!Enabled || Color.A <= 0f)
             return;
+        if (StandInFor is { } picture && (!picture.Enabled || picture.Sprite is not null || picture.IsDestroyed))
+            return;
         var scale = Transform.LossyScale;
         var p = Transform.Position;
         list.Add(new DrawItem
@@ -43,8 +50,8 @@ public sealed class ShapeRenderer : Renderer
             Rotation = Transform.Angle,
             Color = Color,
             Fill = 1f,
-            Layer = SortingLayerIndex,
-            Order = SortingOrder,
+            Layer = StandInFor?.SortingLayerIndex ?? SortingLayerIndex,
+            Order = StandInFor?.SortingOrder ?? SortingOrder,
         });
     }
 }

@@ -2,6 +2,7 @@ using BubblePup.Engine;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
+using BubblePup.Game.Scenes;
 
 namespace BubblePup.Game.Shooting;
 
@@ -54,11 +55,12 @@ public sealed partial class Ball : Behaviour
             SetOnDestroyEffectPrefab();
             if (Sprite is { } sprite)
             {
-                sprite.Sprite = value.sprite ?? sprite.Sprite;
+                sprite.Sprite = value.sprite;
                 if (!sprite.Enabled && value.prefab is null)
                     sprite.Enabled = true;
             }
             kind = value;
+            BallLook.Apply(SceneObject, value);
             AddPrefab();
             Destroyed = false;
         }
