@@ -1,0 +1,34 @@
+using BubblePup.Engine;
+using BubblePup.Game;
+
+namespace BubblePup.Game.Tests.Scenes;
+
+public class TitleSceneTests
+{
+    [Fact]
+    public void The_next_button_leads_through_every_scene_and_back_to_the_start()
+    {
+        Log.Echo = false;
+        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
+        foreach (var expected in new[] { "map", "game", "cinematic", "main" })
+        {
+            host.Step();
+            host.Click("NextButton");
+            Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == expected, 2f), $"did not reach '{expected}'");
+        }
+        Assert.Empty(host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void The_sparkle_button_throws_as_many_sparkles_as_the_slider_says()
+    {
+        Log.Echo = false;
+        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
+        host.StepSeconds(2f);
+        var sparkles = SceneObject.Find("Sparkles")!.GetComponent<ParticleSystem>()!;
+        Assert.Equal(0, sparkles.ParticleCount);
+
+        host.Click("SparkleButton");
+        Assert.Equal(30, sparkles.ParticleCount);
+    }
+}
