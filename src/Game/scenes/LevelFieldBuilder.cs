@@ -64,6 +64,7 @@ internal static class LevelFieldBuilder
         var grid = creator.AddComponent<creatorBall>();
         grid.ball_hd = LevelTemplates.Ball();
         grid.thePrefab = LevelTemplates.Cell();
+        LevelTemplates.CubInBubble();
         grid.Meshes = balls;
         creator.AddComponent<ForceStartController>();
 

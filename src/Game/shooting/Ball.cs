@@ -61,6 +61,8 @@ public sealed partial class Ball : Behaviour
             }
             kind = value;
             BallLook.Apply(SceneObject, value);
+            if (value.itemType == ItemTypes.Cub)
+                AddTrappedPet();
             AddPrefab();
             Destroyed = false;
         }
@@ -184,6 +186,15 @@ public sealed partial class Ball : Behaviour
         }
         if (kind.powerUp == Powerups.GROW && own is not null)
             own.Enabled = false;
+    }
+
+    /// <summary>A pet ball carries exactly one trapped-pet figure, which counts the pets still trapped.</summary>
+    private void AddTrappedPet()
+    {
+        if (!Templates.Exists(LevelTemplates.CubPath) || Transform.Find(LevelTemplates.CubFigureName) is not null)
+            return;
+        var figure = SceneObject.Instantiate(Templates.Get(LevelTemplates.CubPath), Transform);
+        figure.Transform.LocalPosition = System.Numerics.Vector3.Zero;
     }
 
     public bool IsPrefabExist(string prefabName) => prefabList.Any(p => !p.IsDestroyed && p.Name == prefabName);
