@@ -34,6 +34,8 @@ public sealed class GameLoop : IDisposable
         Invokes = new InvokeScheduler(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneDirector(this);
+        PhysicsWorld = new PhysicsWorld(this);
+        FixedSystems.Add(PhysicsWorld);
         Time.Reset();
         Input.Reset();
         Current = this;
@@ -50,6 +52,8 @@ public sealed class GameLoop : IDisposable
     public TweenRunner Tweens { get; }
 
     public SceneDirector Scenes { get; }
+
+    public PhysicsWorld PhysicsWorld { get; }
 
     public DrawList DrawList { get; } = new();
 

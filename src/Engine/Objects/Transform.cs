@@ -25,6 +25,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; colliders use it to know when to move.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped on every change of any transform, so a scan for moved ones can be skipped when nothing moved.</summary>
+    internal static int ChangeCount { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -160,6 +163,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        ChangeCount++;
         worldDirty = true;
         Version++;
         foreach (var child in children)
