@@ -1,13 +1,15 @@
+using BubblePup.Engine;
+
 namespace BubblePup.Game.Level;
 
 /// <summary>The physics layers the game puts its objects on.</summary>
 public static class GameLayers
 {
-    public const int Border = 8;
-    public const int TopBorder = 11;
-    public const int Ball = 9;
-    public const int Mesh = 10;
-    public const int Falling = 13;
-    public const int BorderCheck = 14;
-    public const int NewBall = 17;
+    public static readonly int Border = Layers.NameToLayer("Border");
+    public static readonly int TopBorder = Layers.NameToLayer("TopBorder");
+    public static readonly int Ball = Layers.NameToLayer("Ball");
+    public static readonly int Mesh = Layers.NameToLayer("Mesh");
+    public static readonly int Falling = Layers.NameToLayer("FallingBall");
+    public static readonly int BorderCheck = Layers.NameToLayer("BorderCheck");
+    public static readonly int NewBall = Layers.NameToLayer("NewBall");
 }

@@ -12,7 +12,7 @@ internal static class LevelFieldBuilder
     /// <summary>Half the visible width: a grid row of 11 cells and the half-cell shift of odd rows.</summary>
     public const float HalfWidth = CameraSize.LevelWidth / 2f;
     /// <summary>Where the top row is built; the top panel covers what lies above.</summary>
-    public const float TopRowY = 4.75f;
+    public const float TopRowY = 4.6f;
     public const float BottomY = -6.1f;
 
     public static readonly Vector3 CatapultPosition = new(0f, -4.95f, 0f);
