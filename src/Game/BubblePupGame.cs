@@ -1,5 +1,6 @@
 using BubblePup.Engine;
 using BubblePup.Game.Art;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Scenes;
 
 namespace BubblePup.Game;
@@ -9,10 +10,17 @@ public static class BubblePupGame
 {
     public static readonly string[] SceneNames = ["main", "map", "game", "cinematic"];
 
-    public static GameDefinition Definition() => new()
+    /// <summary>The game; with a level number, that level is stored as the one to play before the first scene.</summary>
+    public static GameDefinition Definition(int? openLevel = null) => new()
     {
         ResetStatics = GameStatics.Reset,
-        Setup = ArtCatalog.RegisterAll,
+        Setup = () =>
+        {
+            ArtCatalog.RegisterAll();
+            InitScript.LinkStore();
+            if (openLevel is { } level)
+                InitScript.OpenLevel(level);
+        },
         RegisterScenes = scenes =>
         {
             scenes.Register(0, "main", MainSceneBuilder.Build);

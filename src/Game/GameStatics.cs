@@ -11,5 +11,16 @@ public static class GameStatics
         LevelLinks.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();
+        Play.GameEvent.ResetStatics();
+        Play.mainscript.ResetStatics();
+        Play.CharAnim.ResetStatics();
+        Level.creatorBall.ResetStatics();
+        Shooting.Ball.ResetStatics();
+        Boosters.BoostVariables.ResetStatics();
+        Profile.InitScript.ResetStatics();
+        Profile.LevelLoader.ResetStatics();
+        Meta.SoundBase.ResetStatics();
+        Meta.AdsManager.ResetStatics();
+        Meta.MenuManager.ResetStatics();
     }
 }

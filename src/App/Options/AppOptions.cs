@@ -20,5 +20,8 @@ internal sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The level to open directly in the level scene; null to start as usual.</summary>
+    public int? Level { get; init; }
+
     public const int DefaultScreenshotFrames = 60;
 }

@@ -47,6 +47,12 @@ internal static class OptionParser
             throw new OptionException("--frames goes with --screenshot.");
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
             throw new OptionException("--screenshot and --bench cannot be used together.");
+        if (options.Level is not null)
+        {
+            if (options.Host.StartScene is not (null or "game"))
+                throw new OptionException("--level opens the game scene; leave out --scene or give --scene game.");
+            options = options with { Host = options.Host with { StartScene = "game" } };
+        }
         return options;
     }
 }

@@ -20,6 +20,8 @@ internal static class OptionTable
         new("--fullscreen", null, "start in full screen (F11 toggles it)", (o, _) => o with { FullScreen = true }),
         new("--scene", "NAME", $"open this scene first: {string.Join(", ", BubblePupGame.SceneNames)}",
             (o, v) => o with { Host = o.Host with { StartScene = OptionValues.OneOf("--scene", v, BubblePupGame.SceneNames) } }),
+        new("--level", "N", "open level N directly in the level scene (stored as the level to play)",
+            (o, v) => o with { Level = OptionValues.Int("--level", v, 1, 100_000) }),
         new("--screenshot", "FILE", "draw in a hidden window, write the last frame to FILE as PNG and exit",
             (o, v) => o with { ScreenshotPath = OptionValues.NotEmpty("--screenshot", v) }),
         new("--frames", "N", $"frames to draw before the screenshot (default: {AppOptions.DefaultScreenshotFrames})",

@@ -6,16 +6,17 @@ namespace BubblePup.Game.Tests.Scenes;
 public class TitleSceneTests
 {
     [Fact]
-    public void The_next_button_leads_through_every_scene_and_back_to_the_start()
+    public void The_next_button_leads_from_the_start_through_the_map_into_a_level()
     {
         Log.Echo = false;
         using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
-        foreach (var expected in new[] { "map", "game", "cinematic", "main" })
+        foreach (var expected in new[] { "map", "game" })
         {
             host.Step();
             host.Click("NextButton");
             Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == expected, 2f), $"did not reach '{expected}'");
         }
+        Assert.NotNull(SceneObject.Find("mainscript"));
         Assert.Empty(host.Loop.Exceptions);
     }
 

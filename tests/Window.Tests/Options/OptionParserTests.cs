@@ -30,6 +30,23 @@ public sealed class OptionParserTests
         Assert.Equal(30, options.Frames);
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "12" }, 12)]
+    [InlineData(new[] { "--scene", "game", "--level=3", "--screenshot", "a.png" }, 3)]
+    public void A_level_number_opens_the_level_scene(string[] args, int level)
+    {
+        var options = OptionParser.Parse(args);
+        Assert.Equal(level, options.Level);
+        Assert.Equal("game", options.Host.StartScene);
+    }
+
+    [Theory]
+    [InlineData("--scene", "map", "--level", "3")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "two")]
+    public void A_level_number_that_cannot_be_played_is_refused(params string[] args) =>
+        Assert.Throws<OptionException>(() => OptionParser.Parse(args));
+
     [Fact]
     public void Help_wins_over_options_that_could_not_run_together()
     {
@@ -38,7 +55,7 @@ public sealed class OptionParserTests
 
     [Theory]
     // Unknown names, positional words and single dashes.
-    [InlineData("unknown option '--level'", "--level", "3")]
+    [InlineData("unknown option '--stage'", "--stage", "3")]
     [InlineData("unexpected argument 'map'", "map")]
     [InlineData("unexpected argument '-h'", "-h")]
     [InlineData("unexpected argument '--'", "--")]

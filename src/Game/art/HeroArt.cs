@@ -1,0 +1,93 @@
+using System.Numerics;
+using BubblePup.Engine;
+
+namespace BubblePup.Game.Art;
+
+/// <summary>
+/// The hero dog as separate parts for the skeleton, coloured per costume. Every part is drawn in one shared frame
+/// (see assets/art/hero/poses.json), so a part's pivot is its joint and the parts meet when placed at their bones.
+/// </summary>
+public static class HeroArt
+{
+    /// <summary>Drawing scale of the hero's parts: SVG units, and baked pixels, per world unit.</summary>
+    public const float PixelsPerUnit = 192f;
+
+    public const string DefaultSkin = "No Costume";
+
+    /// <summary>Coloured parts: (part, width, height, pivot from the bottom left). Sizes match the parts' viewBoxes.</summary>
+    public static readonly (string Part, int Width, int Height, Vector2 Pivot)[] Parts =
+    [
+        ("body", 160, 180, new Vector2(0.5f, 0.0556f)),
+        ("head", 208, 215, new Vector2(0.5f, 0.093f)),
+        ("ear_left", 60, 144, new Vector2(0.7f, 0.8958f)),
+        ("ear_right", 60, 144, new Vector2(0.3f, 0.8958f)),
+        ("arm_left", 64, 112, new Vector2(0.625f, 0.8482f)),
+        ("arm_right", 64, 112, new Vector2(0.375f, 0.8482f)),
+        ("leg_left", 68, 90, new Vector2(0.5441f, 0.8333f)),
+        ("leg_right", 68, 90, new Vector2(0.4559f, 0.8333f)),
+        ("tail", 100, 100, new Vector2(0.16f, 0.14f)),
+        ("hat", 148, 88, new Vector2(0.5f, 0.3409f)),
+    ];
+
+
+    /// <summary>Faces do not change with the costume, so they are registered once.</summary>
+    public static readonly string[] Faces = ["default", "happy", "sad", "stung"];
+
+    public const int FaceWidth = 148;
+    public const int FaceHeight = 144;
+
+    public static readonly HeroSkin[] Skins =
+    [
+        new(DefaultSkin, "#F5D7A1", "#FFF3DC", "#C98E4E", "#9A5B34", "#6B3B1E", "#FFF8EC", "#E8364B", "#3B7BF0", "#1F4DB0", false),
+        new("Marvet", "#F4F2F0", "#FFFFFF", "#C4BCB6", "#4A4558", "#2A2635", "#FFFFFF", "#2F8CFF", "#2F8CFF", "#1B5FC0", true),
+        new("Freespirit", "#F9E0B8", "#FFF4E2", "#D8A66A", "#E07A3A", "#A8501E", "#FFF8EC", "#FF5AA5", "#FF5AA5", "#C2307A", true),
+        new("giraffe", "#FFD25A", "#FFF0B8", "#D99A1E", "#B8741E", "#7E4C10", "#FFF4D0", "#8B5A2B", "#FFB03A", "#B8741E", true),
+        new("Mossly", "#B79A7E", "#DCC6AE", "#84684F", "#5E4330", "#3C2919", "#EFE3D3", "#4CCB6A", "#4CCB6A", "#27884A", true),
+        new("poop", "#A77650", "#D3A47C", "#6E4628", "#6B4226", "#432612", "#E8D2B8", "#FFD23F", "#8A5A34", "#5A3518", true),
+        new("snowdog", "#FFFFFF", "#FFFFFF", "#C9D8EA", "#DDE7F3", "#AFC0D6", "#FFFFFF", "#3FA2FF", "#3FA2FF", "#1E6FC0", true),
+        new("Spacesuit", "#E9EEF5", "#FFFFFF", "#AEB8C8", "#C6CFDC", "#8F9AAE", "#FFFFFF", "#FF8A1A", "#FFFFFF", "#FF8A1A", true),
+    ];
+
+    public static HeroSkin Skin(string costume)
+    {
+        foreach (var skin in Skins)
+        {
+            if (skin.Name == costume)
+                return skin;
+        }
+        return Skins[0];
+    }
+
+    /// <summary>
+    /// The sprite of a part in a costume: "hero_head" for the default dog, "hero_head_marvet" for others, as the skins
+    /// of art/hero/hero.skeleton.json name them.
+    /// </summary>
+    public static string SpriteName(string part, string costume)
+    {
+        var skin = Skin(costume);
+        return skin.Name == DefaultSkin ? "hero_" + part : $"hero_{part}_{skin.Name.ToLowerInvariant()}";
+    }
+
+    public static string FaceSprite(string face) => "hero_face_" + face;
+
+    /// <summary>The faces, every costume's parts, and the standing figure for places that draw the hero in one piece.</summary>
+    internal static void Register()
+    {
+        foreach (var face in Faces)
+        {
+            Sprites.Register(FaceSprite(face), ArtCatalog.Drawing($"hero/face_{face}.svg"), FaceWidth, FaceHeight,
+                new Vector2(FaceWidth, FaceHeight) / PixelsPerUnit);
+        }
+        foreach (var skin in Skins)
+        {
+            foreach (var (part, width, height, pivot) in Parts)
+            {
+                Sprites.Register(SpriteName(part, skin.Name), ArtCatalog.Drawing($"hero/{part}.svg", skin.Slots), width, height,
+                    new Vector2(width, height) / PixelsPerUnit, pivot);
+            }
+        }
+        // The figure's frame is 400 × 440 with the feet at 10 units above its bottom edge.
+        Sprites.Register("hero_toblin", ArtCatalog.Drawing("hero/toblin.svg"), 200, 220,
+            new Vector2(400f, 440f) / PixelsPerUnit, new Vector2(0.5f, 10f / 440f));
+    }
+}

@@ -1,0 +1,122 @@
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
+
+namespace BubblePup.Game.Meta;
+
+/// <summary>
+/// The menus of a scene: the panels the level opens and closes, the labels the win and fail sequences write, and
+/// the achievement counters that are loaded when a level starts.
+/// </summary>
+public sealed class MenuManager : Behaviour
+{
+    public static MenuManager? Instance;
+
+    public SceneObject? MenuPause;
+    public SceneObject? MenuWin;
+    public SceneObject? MenuFailed;
+    public SceneObject? MenuTutorial;
+    public SceneObject? Confirmation;
+    public SceneObject? PrePlayBanner;
+    public List<SceneObject> canvasMenusList = [];
+    public Text? coinWinEarnText;
+    public SceneObject? coinTextObject;
+    public SceneObject? adCoinButton;
+    public Text? levelFailDescriptionText;
+    public bool tutorialActive;
+    public bool helpUsed;
+    public Action<bool>? confirmationCallback;
+
+    public int quilletCount;
+    public int rudlowCount;
+    public int fishCount;
+    public int mudBallCount;
+    public int rinoCount;
+    public int boosterCount;
+    public int adsExchangeCount;
+    public int adsCount;
+    public int failedCount;
+    public int movesLeftCount;
+    public int starsLevelCount;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Confirmation?.SetActive(false);
+        if (SceneObject.FindWithTag("CanvasMenu") is { } menus)
+            canvasMenusList = menus.Transform.Descendants().Select(t => t.SceneObject).ToList();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnEnable() => GameEvent.OnStatus += OnStatusChanged;
+
+    protected override void OnDisable() => GameEvent.OnStatus -= OnStatusChanged;
+
+    /// <summary>Opens the level's panels as the game state changes.</summary>
+    public void OnStatusChanged(GameState status)
+    {
+        switch (status)
+        {
+            case GameState.PrePlayBanner:
+                PrePlayBanner?.SetActive(true);
+                break;
+            case GameState.GameOver:
+                if (MenuFailed is null || MenuFailed.ActiveSelf)
+                    break;
+                MenuFailed.SetActive(true);
+                InitScript.Instance?.SpendLife(1);
+                break;
+            case GameState.Pause:
+                MenuPause?.SetActive(true);
+                break;
+            case GameState.WinMenu:
+                MenuWin?.SetActive(true);
+                string key = "TotalScoreString" + InitScript.openLevel;
+                if (!Prefs.HasKey(key))
+                {
+                    Prefs.SetInt(key, mainscript.score);
+                    Prefs.Save();
+                }
+                break;
+        }
+    }
+
+    /// <summary>Starts the tutorial of the level being played, on the tutorial panel.</summary>
+    public void ShowTutorial() => MenuTutorial?.GetComponent<TutorialController>()?.StartTutorial();
+
+    /// <summary>Shows the confirmation panel and keeps the callback; the panel's own buttons answer it.</summary>
+    public void ShowConfirmation(Action<bool> callback)
+    {
+        confirmationCallback = callback;
+        Confirmation?.SetActive(true);
+    }
+
+    /// <summary>"No" closes the panel; "yes" while it is shown quits the game.</summary>
+    public void ConfirmationYes(bool confirm)
+    {
+        if (!confirm)
+            Confirmation?.SetActive(false);
+        else if (Confirmation?.ActiveSelf == true)
+            Platform.Quit();
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+    }
+
+    /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
+    public void StarsAchievementCounter(int addStarValue)
+    {
+        int level = Prefs.GetInt("OpenLevel", 1);
+        if (Prefs.GetInt(string.Format("Level.{0:000}.StarsCount", level)) < addStarValue)
+            return;
+        starsLevelCount += addStarValue;
+        Prefs.SetInt("starsLevelCount", starsLevelCount);
+        Prefs.Save();
+    }
+}

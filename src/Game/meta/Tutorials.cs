@@ -1,0 +1,13 @@
+using BubblePup.Engine;
+
+namespace BubblePup.Game.Meta;
+
+/// <summary>One level's tutorial: a title and its pages of text and pictures.</summary>
+public sealed class Tutorials
+{
+    public string mainTitle = "";
+    public int levelNumber;
+    public int pages;
+    public string[] title = [];
+    public Sprite?[] image = [];
+}

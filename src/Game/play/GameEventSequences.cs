@@ -1,0 +1,169 @@
+using System.Collections;
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Boosters;
+using BubblePup.Game.Level;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Profile;
+using BubblePup.Game.Shooting;
+
+namespace BubblePup.Game.Play;
+
+/// <summary>The out-of-moves and win sequences. Their waits matter: banners and balls animate during them.</summary>
+public sealed partial class GameEvent
+{
+    public IEnumerator LoseAction()
+    {
+        int level = mainscript.inst?.currentLevel ?? Prefs.GetInt("OpenLevel", 1);
+        if (level >= 17)
+            LockBoostButtons();
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.OutOfMoves, 0.5f);
+        SetBanner("SafeArea/OutOfMoves", true);
+        yield return Wait.Seconds(1.5f);
+        SetBanner("SafeArea/OutOfMoves", false);
+        // A continue bought during the banner has added moves; the offer is then not shown.
+        if (LevelData.limitAmount <= 0)
+            GameStatus = GameState.PreFailed;
+        if (MenuManager.Instance is { } menus)
+            menus.helpUsed = true;
+        AnalyticsManager.LevelFail(InitScript.openLevel);
+        yield return Wait.Seconds(0.1f);
+    }
+
+    public IEnumerator WinAction()
+    {
+        var controller = mainscript.inst;
+        int level = controller?.currentLevel ?? Prefs.GetInt("OpenLevel", 1);
+        var menus = MenuManager.Instance;
+        int movesLeft = (int)LevelData.limitAmount;
+        if (menus is not null)
+            menus.movesLeftCount = movesLeft;
+        Prefs.SetInt("movesLeftCount", movesLeft);
+        GameStatus = GameState.WinBanner;
+        winStarted = true;
+        if (level >= 17)
+            LockBoostButtons();
+        if (Prefs.GetInt("ProgressingLevelNummber") > 24 && !Prefs.HasKey("QuestFinished") && Prefs.GetInt("setupQuestLevel") == level)
+        {
+            Prefs.SetInt("QuestFinished", 1);
+            Prefs.Save();
+        }
+        SetBanner("SafeArea/LevelCleared", true);
+        string goalKey = "LevelString" + InitScript.openLevel;
+        if (!Prefs.HasKey(goalKey))
+        {
+            Prefs.SetInt(goalKey, LevelData.GetTotalTargetCount());
+            Prefs.Save();
+        }
+        Prefs.SetInt("LevelNumberCounter", Prefs.GetInt("LevelNumberCounter") + 1);
+        Prefs.Save();
+        if (!Prefs.HasKey("IsLevel1Passed"))
+        {
+            Prefs.SetInt("IsLevel1Passed", 1);
+            Prefs.Save();
+        }
+        yield return Wait.Seconds(1f);
+
+        foreach (var tagged in SceneObject.FindAllWithTag("Ball"))
+        {
+            if (tagged.GetComponent<Ball>() is { Enabled: false } waiting)
+                waiting.StartFall();
+        }
+        yield return Wait.Seconds(1f);
+
+        var field = SceneObject.Find("-Ball")?.GetComponentsInChildren<Ball>() ?? [];
+        foreach (var ball in field)
+            ball.StartFall();
+
+        // Every move left is shot up as a bonus ball from the second box, which the ball supply keeps refilling.
+        while (true)
+        {
+            var second = controller?.boxSecond?.GetComponent<Square>();
+            if (second?.busy is not null)
+            {
+                yield return Wait.Seconds(0.1f);
+                if (second.busy is { } bonus && controller is not null)
+                {
+                    LevelData.LimitAmount = LevelData.limitAmount - 1;
+                    second.Busy = null;
+                    bonus.Transform.SetParent(controller.Balls, keepWorld: true);
+                    bonus.SceneObject.Tag = "Ball";
+                    bonus.PushBallAFterWin();
+                }
+            }
+            yield return null;
+            if (LevelData.limitAmount > 0)
+                continue;
+            foreach (var ball in field)
+            {
+                if (!ball.IsDestroyed)
+                    ball.StartFall();
+            }
+            break;
+        }
+
+        while (SceneObject.FindAllWithTag("Ball").Count > 0)
+        {
+            yield return Wait.Seconds(0.1f);
+            foreach (var tagged in SceneObject.FindAllWithTag("Ball"))
+            {
+                if (tagged.GetComponent<Ball>() is { falling: false } leftover)
+                {
+                    tagged.Tag = "Destroy";
+                    leftover.PushBallAFterWin();
+                }
+            }
+        }
+        yield return Wait.Seconds(1f);
+
+        StoreResults(level, controller, menus);
+        GameStatus = GameState.WinMenu;
+    }
+
+    private static void StoreResults(int level, mainscript? controller, MenuManager? menus)
+    {
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.aplauds, 1f);
+        Prefs.SetInt("Won", 1);
+        int stars = controller?.stars ?? 0;
+        string starsKey = string.Format("Level.{0:000}.StarsCount", level);
+        int stored = Prefs.GetInt(starsKey, 0);
+        if (stored < stars)
+        {
+            int coins = stars - stored;
+            InitScript.Instance?.AddGems(coins);
+            if (AdsManager.instance is { } ads)
+                ads.collectedCoins = coins;
+            if (menus?.coinWinEarnText is { } label)
+                label.Value = coins.ToString();
+            Prefs.SetInt(starsKey, stars);
+            menus?.adCoinButton?.SetActive(AdsManager.instance?.isAdReady == true);
+        }
+        else
+        {
+            menus?.coinTextObject?.SetActive(false);
+            menus?.adCoinButton?.SetActive(false);
+        }
+        if (level is >= 535 and <= 545 && Prefs.GetInt("AchievementCompleted_30") != 1)
+            menus?.StarsAchievementCounter(3);
+        string scoreKey = "Score" + level;
+        if (Prefs.GetInt(scoreKey) < mainscript.score)
+            Prefs.SetInt(scoreKey, mainscript.score);
+        Prefs.Save();
+        SetBanner("SafeArea/LevelCleared", false);
+        AnalyticsManager.LevelCompleted(InitScript.openLevel);
+        if (menus is { helpUsed: false } && level is 19 or 40 or 242)
+        {
+            Prefs.SetInt("BeatLevelNoHelpAchiv" + level, 1);
+            Prefs.Save();
+        }
+    }
+
+    private static void LockBoostButtons()
+    {
+        foreach (var boost in SceneObject.FindObjectsOfType<Boost>())
+            boost.SetInteractable(false);
+    }
+
+    private static void SetBanner(string path, bool shown) =>
+        SceneObject.Find("Canvas")?.Transform.Find(path)?.SceneObject.SetActive(shown);
+}

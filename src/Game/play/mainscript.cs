@@ -1,0 +1,246 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Boosters;
+using BubblePup.Game.Level;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Profile;
+using BubblePup.Game.Shooting;
+
+namespace BubblePup.Game.Play;
+
+// The controller keeps the game's historic all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>
+/// The controller of one level run: score, stars and combo, the flags that hold input while a shot resolves, the
+/// launcher references, and the per-frame rules that end the level.
+/// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "The game's own name for its level controller.")]
+public sealed partial class mainscript : Behaviour
+{
+    public static mainscript? inst;
+    public static int score;
+    public static bool StopControl;
+    public static Dictionary<int, ItemColor> colorsDict = [];
+
+    public int currentLevel = 1;
+    public int stars;
+    public SceneObject?[] starsObject = new SceneObject?[3];
+    public int _ComboCount;
+    /// <summary>The scene's starting value; each trapped pet adds one as it appears.</summary>
+    public int cubsCount;
+    public bool lastMove;
+    public bool checkScore;
+    public int checkNewScore;
+    public bool checkStars;
+    public bool startPowerup;
+    public float timerStartPowerup = 1.5f;
+    public bool isBlockStared;
+    public float timerBlockCount = 3.5f;
+    public bool block;
+    public bool blockCheckStarted;
+    public List<Ball> destroyingBalls = [];
+    public bool unBlockStarted;
+    public float unBlockTheGame = 7f;
+    public bool blockBoosters;
+    public float blockingTimer;
+    public bool hasStarted;
+    public bool powerupInHand;
+    public bool isShootStar;
+    public bool isMineExplosion;
+    public bool quilletHit;
+    public bool dropingDown;
+    public bool canSwipe = true;
+    public float timerBetweenSwipes;
+    public bool isAimTurnedOn;
+    public bool reactivateSwitch;
+    public bool takeAimBoostOnce;
+    public bool takeSwitchBallOnce;
+    public float lowerLineAngle = -2.5f;
+
+    public SceneObject? coverPanel;
+    public SceneObject? secondCoverPanel;
+    public SceneObject? bottomPanel;
+    public SceneObject? newBall;
+    public Ball? lauchingBall;
+    public SceneObject? boxCatapult;
+    public SceneObject? boxFirst;
+    public SceneObject? boxSecond;
+    public Transform? Balls;
+    public creatorBall? creatorBall;
+    public SceneObject? charGO;
+    public CharAnim? charAnim;
+    public SceneObject? arrows;
+    public SceneObject? TopBorder;
+    public SceneObject? perfect;
+    public Template? cubPrefab;
+
+    public Ball?[] BallOnLine = new Ball?[3];
+    public bool[] touchTheBorder = new bool[3];
+    public Square?[] reverseMesh = new Square?[3];
+    public List<Ball> controlArray = [];
+    public List<Ball> mysteryMushrooms = [];
+    public Dictionary<SceneObject, SceneObject> animTable = [];
+    public int colorIndex;
+
+    private string lastDebugState = "";
+
+    public static int Score
+    {
+        get => score;
+        set => score = value;
+    }
+
+    public int ComboCount
+    {
+        get => _ComboCount;
+        set
+        {
+            _ComboCount = value;
+            if (value < 1 || SoundBase.Instance is not { } sound)
+                return;
+            sound.PlaySound(sound.ComboClip(Math.Min(value - 1, 4)), 0.6f);
+            if (value >= 6)
+                sound.PlaySound(sound.ComboClip(3), 0.6f);
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        inst = null;
+        score = 0;
+        StopControl = false;
+        colorsDict = [];
+    }
+
+    protected override void Awake()
+    {
+        inst = this;
+        LevelLinks.Stars = () => inst?.stars ?? 0;
+        LevelLinks.CurrentLevelChanged = level =>
+        {
+            if (inst is not null)
+                inst.currentLevel = level;
+        };
+        timerBlockCount = 3.5f;
+        timerStartPowerup = 1.5f;
+        unBlockTheGame = 7f;
+        BallOnLine = new Ball?[3];
+        touchTheBorder = new bool[3];
+        if (InitScript.Instance is null)
+            SceneObject.AddComponent<InitScript>();
+        currentLevel = Prefs.GetInt("OpenLevel", 1);
+        StopControl = false;
+        animTable.Clear();
+        arrows?.SetActive(true);
+        if (TopBorder is not null)
+            TopBorder.Layer = GameLayers.TopBorder;
+        if (charGO is not null)
+            charAnim = charGO.GetComponent<CharAnim>();
+        if (bottomPanel is not null)
+        {
+            if (bottomPanel.GetComponent<Image>() is { } panelImage)
+                panelImage.Enabled = false;
+            secondCoverPanel?.SetActive(false);
+        }
+        coverPanel?.SetActive(false);
+        timerBetweenSwipes = 0.5f;
+        if (BoostVariables.AimBoost)
+        {
+            isAimTurnedOn = true;
+            boxCatapult?.GetComponent<Square>()?.CheckAimBoost();
+        }
+        if (BoostVariables.ExtraSwitchBallsBoost)
+            reactivateSwitch = true;
+    }
+
+    protected override void Start()
+    {
+        score = 0;
+        if (GameEvent.Instance is { } events)
+            events.GameStatus = GameState.WaitForPopup;
+        Ball.OnDestroy += BlockGame;
+        if (MenuManager.Instance is { } menus)
+            LoadMenuCounters(menus);
+        Prefs.SetInt("Won", 0);
+        Prefs.Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        Ball.OnDestroy -= BlockGame;
+        if (inst == this)
+            inst = null;
+    }
+
+    private static void LoadMenuCounters(MenuManager menus)
+    {
+        menus.quilletCount = Prefs.GetInt("QuilletCount");
+        menus.rudlowCount = Prefs.GetInt("RudlowCount");
+        menus.fishCount = Prefs.GetInt("FishCount");
+        menus.mudBallCount = Prefs.GetInt("MudBallCount");
+        menus.rinoCount = Prefs.GetInt("RinoCount");
+        menus.boosterCount = Prefs.GetInt("BoosterCount");
+        menus.adsExchangeCount = Prefs.GetInt("adsExchangeCount");
+        menus.adsCount = Prefs.GetInt("adsCount");
+        menus.failedCount = Prefs.GetInt("LevelsFailed");
+        menus.movesLeftCount = Prefs.GetInt("movesLeftCount");
+        menus.starsLevelCount = Prefs.GetInt("starsLevelCount");
+        foreach (bool on in new[] { BoostVariables.AimBoost, BoostVariables.ExtraSwitchBallsBoost })
+        {
+            if (!on)
+                continue;
+            menus.helpUsed = true;
+            menus.boosterCount++;
+            Prefs.SetInt("BoosterCount", menus.boosterCount);
+        }
+        if (BoostVariables.colorBall)
+            menus.helpUsed = true;
+    }
+
+    /// <summary>Called by every booster button that starts unlocked.</summary>
+    public void CheckUnlockedBoosts()
+    {
+        if (bottomPanel?.GetComponent<Image>() is { } panelImage)
+            panelImage.Enabled = true;
+        secondCoverPanel?.SetActive(true);
+    }
+
+    public void DebugStateEnum(string state)
+    {
+        if (state == lastDebugState)
+            return;
+        lastDebugState = state;
+        Log.Warning(state);
+    }
+
+    /// <summary>Every five seconds of play the mystery mushrooms take the next colour still in play.</summary>
+    public void MysteryMushroomChangeColor()
+    {
+        ItemColor color;
+        if (colorsDict.Count < 2)
+        {
+            color = ItemColor.BLUE;
+        }
+        else
+        {
+            int key = colorsDict.ContainsKey(colorIndex) ? colorIndex : 0;
+            color = colorsDict[key];
+            colorIndex = key + 1;
+        }
+        var kind = creatorBall?.GetItemKindByColor(color);
+        if (kind is null)
+            return;
+        foreach (var mushroom in mysteryMushrooms)
+        {
+            if (!mushroom.IsDestroyed)
+                mushroom.SetItemKind(kind);
+        }
+    }
+
+    /// <summary>A new ball for the launcher at the given box.</summary>
+    public Ball? createFirstBall(Vector3 position) =>
+        creatorBall?.createBall(position, ItemColor.random, true, 1, null);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Level;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Play;
+
+namespace BubblePup.Game.Scenes;
+
+/// <summary>The level's heads-up display and panels on the screen-space canvas, in 1080 × 1920 reference units.</summary>
+internal static class LevelHudBuilder
+{
+    public const float TopPanelHeight = 190f;
+
+    private static readonly Color Gold = new(1f, 0.82f, 0.2f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.88f);
+    private static readonly Color Bar = new(0.22f, 0.3f, 0.55f, 0.92f);
+
+    public sealed record Hud(RectTransform TopPanel, SceneObject[] StarIcons, SceneObject GoalIcon, SceneObject Perfect);
+
+    public static Hud Build()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var safe = Ui.SafeArea(canvas);
+
+        var top = Ui.Image(safe, "TopPanel", Place.TopBand(TopPanelHeight), Picture("hud_topbar"), Bar);
+        Label(top, "MovesCaption", Place.At(Anchor.TopLeft, 40f, -18f, 180f, 40f), "MOVES", 30f, Cream);
+        Counted(top, "Moves", Place.At(Anchor.TopLeft, 40f, -58f, 180f, 100f), 84f, Color.White);
+        Counted(top, "Level", Place.At(Anchor.Top, 0f, -14f, 420f, 44f), 34f, Cream);
+        var stars = ScoreBar(top);
+        Counted(top, "Score", Place.At(Anchor.Top, 0f, -118f, 420f, 56f), 46f, Color.White);
+
+        var goalIcon = Ui.Image(top, "Target_Icon", Place.At(Anchor.TopRight, -150f, -24f, 86f, 86f), Picture("goal_top"), Gold);
+        var icon = goalIcon.SceneObject.AddComponent<TargetIcon>();
+        icon.targets = [Picture("goal_top"), Picture("goal_round"), Picture("goal_pets")];
+        var target = Counted(top, "Target", Place.At(Anchor.TopRight, -40f, -112f, 240f, 60f), 44f, Color.White);
+        target.SceneObject.AddComponent<DeveloperNotice>().counter = target.SceneObject.GetComponent<Counter>();
+
+        Banner(safe, "OutOfMoves", "Out of moves!");
+        Banner(safe, "LevelCleared", "Level cleared!");
+        var perfect = Ui.Image(safe, "Perfect", Place.At(Anchor.Center, 0f, 300f, 620f, 160f), Picture("banner_perfect"), Gold, raycastTarget: false);
+        Label(perfect, "Label", Place.Fill, "Perfect!", 90f, Ui.Ink);
+        perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
+        perfect.SceneObject.SetActive(false);
+
+        Menus(canvas, safe);
+        return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject);
+    }
+
+    /// <summary>The world point under the goal icon, where freed pets and star markers fly.</summary>
+    public static Vector3 WorldPointOf(SceneObject element)
+    {
+        var centre = element.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero;
+        var world = Camera.Main?.ScreenToWorld(centre) ?? Vector2.Zero;
+        return new Vector3(world, 0f);
+    }
+
+    private static SceneObject[] ScoreBar(Image top)
+    {
+        var bar = Ui.Slider(top, "ScoreBar", Place.At(Anchor.Top, 0f, -66f, 420f, 36f), 0f, 1f, 1f, handle: false);
+        bar.Interactable = false;
+        if (bar.GetComponent<Image>() is { } back)
+        {
+            back.Sprite = Picture("scorebar_back");
+            back.Color = new Color(0.1f, 0.14f, 0.3f);
+        }
+        if (bar.FillRect?.SceneObject.GetComponent<Image>() is { } fill)
+        {
+            fill.Sprite = Picture("scorebar_fill");
+            fill.Color = Gold;
+        }
+        bar.SceneObject.AddComponent<ProgressBarScript>();
+        var icons = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var mark = i < 2
+                ? Ui.Image(bar, "Star" + (i + 1), Place.At(Anchor.Center, 0f, 0f, 56f, 56f), Picture("star_off"), new Color(0.55f, 0.55f, 0.6f), raycastTarget: false)
+                : Ui.Image(bar, "Star3", Place.At(Anchor.Right, 28f, 0f, 56f, 56f), Picture("star_off"), new Color(0.55f, 0.55f, 0.6f), raycastTarget: false);
+            var on = Ui.Image(mark, "StarOn", Place.Fill, Picture("star_on"), Gold, raycastTarget: false);
+            on.SceneObject.SetActive(false);
+            icons[i] = on.SceneObject;
+        }
+        return icons;
+    }
+
+    private static void Banner(RectTransform safe, string name, string text)
+    {
+        var banner = Ui.Image(safe, name, Place.At(Anchor.Center, 0f, 120f, 900f, 220f), Picture("banner"), Bar, raycastTarget: false);
+        Label(banner, "Label", Place.Fill, text, 96f, Color.White).Outline = true;
+        banner.SceneObject.SetActive(false);
+    }
+
+    private static void Menus(Canvas canvas, RectTransform safe)
+    {
+        var menus = Ui.Group(safe, "Menus", Place.Fill);
+        menus.SceneObject.Tag = "CanvasMenu";
+
+        var failed = Panel(menus, "MenuGameOver", "Level failed");
+        var description = Label(failed, "Description", Place.At(Anchor.Center, 0f, 20f, 760f, 160f), "", 44f, Ui.Ink);
+
+        var win = Panel(menus, "MenuComplete", "Level complete!");
+        var coinLine = Ui.Group(win, "CoinText", Place.At(Anchor.Center, 0f, 0f, 600f, 90f));
+        var coins = Label(coinLine, "coinWinEarnText", Place.Fill, "0", 60f, Ui.Ink);
+        var adCoin = Ui.Button(win, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 60f, 480f, 110f), "Watch for more");
+        adCoin.SceneObject.SetActive(false);
+
+        var pause = Panel(menus, "MenuPause", "Paused");
+        var tutorial = Panel(menus, "Tutorial", "");
+        var tutorialController = tutorial.SceneObject.AddComponent<TutorialController>();
+        tutorialController.title1 = tutorial.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
+        tutorialController.subTitle = Label(tutorial, "SubTitle", Place.At(Anchor.Center, 0f, 0f, 760f, 200f), "", 44f, Ui.Ink);
+
+        var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 260f), Picture("banner"), Bar, raycastTarget: false);
+        Label(banner, "Label", Place.Fill, "LEVEL " + Prefs.GetInt("OpenLevel", 1), 100f, Color.White).Outline = true;
+        banner.SceneObject.AddComponent<PlayBanner>();
+
+        var confirmation = Panel(menus, "Confirmation", "Leave the level?");
+        var manager = canvas.SceneObject.AddComponent<MenuManager>();
+        Ui.Button(confirmation, "Yes", Place.At(Anchor.Bottom, -150f, 60f, 240f, 110f), "Yes", () => manager.ConfirmationYes(true));
+        Ui.Button(confirmation, "No", Place.At(Anchor.Bottom, 150f, 60f, 240f, 110f), "No", () => manager.ConfirmationYes(false));
+
+        manager.MenuFailed = failed.SceneObject;
+        manager.levelFailDescriptionText = description;
+        manager.MenuWin = win.SceneObject;
+        manager.coinTextObject = coinLine.SceneObject;
+        manager.coinWinEarnText = coins;
+        manager.adCoinButton = adCoin.SceneObject;
+        manager.MenuPause = pause.SceneObject;
+        manager.MenuTutorial = tutorial.SceneObject;
+        manager.Confirmation = confirmation.SceneObject;
+        manager.PrePlayBanner = banner.SceneObject;
+        foreach (var panel in new[] { failed, win, pause, tutorial, confirmation, banner })
+            panel.SceneObject.SetActive(false);
+    }
+
+    private static Image Panel(RectTransform parent, string name, string title)
+    {
+        var panel = Ui.Panel(parent, name, Place.At(Anchor.Center, 0f, 0f, 880f, 720f), Cream, Picture("panel"));
+        Label(panel, "Title", Place.TopBand(140f, 30f), title, 70f, Ui.Ink);
+        return panel;
+    }
+
+    private static Text Counted(Component parent, string name, Place place, float size, Color color)
+    {
+        var text = Label(parent, name, place, "", size, color);
+        text.OutlineColor = new Color(0.5f, 0f, 0f);
+        text.SceneObject.AddComponent<Counter>();
+        return text;
+    }
+
+    private static Text Label(Component parent, string name, Place place, string value, float size, Color color) =>
+        Ui.Text(parent, name, place, value, size, color);
+
+    private static Sprite? Picture(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
+}

@@ -1,0 +1,44 @@
+using BubblePup.Engine;
+using BubblePup.Game;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+
+namespace BubblePup.Game.Tests;
+
+/// <summary>The real game, headless, opened straight into one level.</summary>
+public sealed class TestGame : IDisposable
+{
+    private TestGame(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public static GameState State => GameEvent.Instance?.GameStatus ?? GameState.Loading;
+
+    public static creatorBall Grid => creatorBall.Instance ?? throw new InvalidOperationException("The level scene has no grid builder.");
+
+    public static mainscript Controller => mainscript.inst ?? throw new InvalidOperationException("The level scene has no controller.");
+
+    /// <summary>Starts the game in the level scene with the level stored as the one to play.</summary>
+    public static TestGame Start(int level = 1, int seed = 1) =>
+        new(new HeadlessHost(BubblePupGame.Definition(level), new HostOptions { Seed = seed, StartScene = "game" }));
+
+    /// <summary>Starts the level and runs until it can be played.</summary>
+    public static TestGame Playing(int level = 1, int seed = 1)
+    {
+        var game = Start(level, seed);
+        if (!game.RunUntil(() => State == GameState.Playing, 20f))
+            throw new InvalidOperationException($"Level {level} did not reach play; the state is {State}.");
+        return game;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 30f) => Host.RunUntil(condition, timeoutSeconds);
+
+    /// <summary>Runs until the cells are built and the map's balls placed.</summary>
+    public void RunUntilBuilt() => RunUntil(() => creatorBall.Instance?.squares.Count > 0, 2f);
+
+    public void Dispose() => Host.Dispose();
+}

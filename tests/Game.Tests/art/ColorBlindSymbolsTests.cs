@@ -1,0 +1,26 @@
+using BubblePup.Game.Art;
+
+namespace BubblePup.Game.Tests.Art;
+
+public class ColorBlindSymbolsTests
+{
+    [Theory]
+    [InlineData(null, false)] // never stored: off
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_stored_choice_turns_symbols_on(int? stored, bool enabled)
+    {
+        string? askedKey = null;
+        ColorBlindSymbols.Enabled = !enabled;
+
+        ColorBlindSymbols.Load((key, fallback) =>
+        {
+            askedKey = key;
+            return stored ?? fallback;
+        });
+
+        Assert.Equal("ColorBlindSymbols", askedKey);
+        Assert.Equal(enabled, ColorBlindSymbols.Enabled);
+        Assert.Equal(enabled ? 1 : 0, ColorBlindSymbols.StoredValue);
+    }
+}
