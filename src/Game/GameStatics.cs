@@ -16,6 +16,8 @@ public static class GameStatics
         Play.CharAnim.ResetStatics();
         Level.creatorBall.ResetStatics();
         Shooting.Ball.ResetStatics();
+        Shooting.DrawLine.ResetStatics();
+        Level.Square.waitForAnim = false;
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();
         Profile.LevelLoader.ResetStatics();

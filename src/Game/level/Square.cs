@@ -6,7 +6,7 @@ using BubblePup.Game.Shooting;
 namespace BubblePup.Game.Level;
 
 /// <summary>One cell of the grid, or one of the launcher boxes ("boxCatapult", "boxSecond", "boxFirst").</summary>
-public sealed class Square : Behaviour
+public sealed partial class Square : Behaviour
 {
     public const string CatapultName = "boxCatapult";
 

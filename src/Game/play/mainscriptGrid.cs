@@ -32,7 +32,7 @@ public sealed partial class mainscript
 
     /// <summary>
     /// The end of a shot's resolution: the watchdog is disarmed, balls no longer hanging from the top fall, the cells
-    /// are re-linked and the grid scrolls. Drawing the next ball is the ball supply's part of the turn.
+    /// are re-linked, the grid scrolls and the ball supply readies the next ball.
     /// </summary>
     public void AfterSeekAndDestroy()
     {
@@ -59,6 +59,8 @@ public sealed partial class mainscript
         dropingDown = false;
         creatorBall?.MoveLevelDown();
         newBall = null;
+        RequestNextBall();
+        SetColorsForNewBall();
     }
 
     public void FallBalls(List<Ball> b)

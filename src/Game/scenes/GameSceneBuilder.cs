@@ -4,6 +4,7 @@ using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Screens;
+using BubblePup.Game.Shooting;
 
 namespace BubblePup.Game.Scenes;
 
@@ -54,6 +55,7 @@ public static class GameSceneBuilder
         play.charGO = field.Hero;
         play.TopBorder = field.TopBorder;
         play.perfect = hud.Perfect;
+        ShootingSceneParts.Build(play);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }

@@ -28,6 +28,7 @@ public static class LevelTemplates
         circle.Radius = 0.3f;
         circle.IsTrigger = true;
         ball.AddComponent<Ball>();
+        ball.AddComponent<bouncer>();
         return ball;
     });
 

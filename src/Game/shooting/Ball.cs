@@ -62,7 +62,10 @@ public sealed partial class Ball : Behaviour
             kind = value;
             BallLook.Apply(SceneObject, value);
             if (value.itemType == ItemTypes.Cub)
+            {
                 AddTrappedPet();
+                StartPetIdle();
+            }
             AddPrefab();
             Destroyed = false;
         }
@@ -112,6 +115,7 @@ public sealed partial class Ball : Behaviour
     {
         OnThrew = null;
         OnDestroy = null;
+        lastBall = default;
     }
 
     internal static void RaiseThrew() => OnThrew?.Invoke();
@@ -301,32 +305,6 @@ public sealed partial class Ball : Behaviour
         return false;
     }
 
-    /// <summary>Detaches the ball from the grid: it drops under gravity towards the pots.</summary>
-    public void StartFall()
-    {
-        if (falling)
-            return;
-        SceneObject.Tag = "Destroy";
-        Enabled = false;
-        if (square is not null)
-            square.Busy = null;
-        if (isTarget && LevelData.GetTarget() == TargetType.Top && Templates.Exists(TargetStarTemplate.Path))
-            SceneObject.Instantiate(Templates.Get(TargetStarTemplate.Path), Transform.Position, System.Numerics.Quaternion.Identity);
-        setTarget = false;
-        Transform.SetParent(null, keepWorld: true);
-        SceneObject.Layer = GameLayers.Falling;
-        var body = GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
-        body.IsKinematic = false;
-        body.GravityScale = 1f;
-        body.FreezeRotation = true;
-        body.Velocity += new System.Numerics.Vector2(Rand.Range(-2, 2), 0f);
-        var circle = GetComponent<CircleCollider>() ?? SceneObject.AddComponent<CircleCollider>();
-        circle.Enabled = true;
-        circle.IsTrigger = false;
-        circle.Radius = 0.3f;
-        falling = true;
-    }
-
     /// <summary>Shoots a ball left over after a win up off the field; it pops and scores 0.6 s later.</summary>
     public void PushBallAFterWin()
     {
@@ -350,36 +328,4 @@ public sealed partial class Ball : Behaviour
     }
 
     private void WaitDestroy() => destroy(false);
-
-    /// <summary>
-    /// Removes a plain ball: it is marked destroyed, told to the listeners, scored, and its object goes. Unbreakable
-    /// and spike balls survive unless the removal is forced.
-    /// </summary>
-    public void destroy(bool destroyAnyway)
-    {
-        if (destroyStarted)
-            return;
-        if (Color is ItemColor.Unbreakable or ItemColor.Spike && !destroyAnyway)
-        {
-            if (Sprite is { } shown)
-                shown.Enabled = true;
-            return;
-        }
-        destroyStarted = true;
-        Destroyed = true;
-        if (SceneObject.Name.StartsWith("ball", StringComparison.Ordinal))
-            SceneObject.Layer = 0;
-        var controller = mainscript.inst;
-        if (controller is not null)
-            controller.bounceCounter = 0;
-        RaiseDestroy(Color);
-        if (GetComponent<CircleCollider>() is { } circle)
-            circle.Enabled = false;
-        controller?.destroyingBalls.Remove(this);
-        SetOnDestroyEffectPrefab();
-        if (isTarget && LevelData.GetTarget() == TargetType.Top && Templates.Exists(TargetStarTemplate.Path))
-            SceneObject.Instantiate(Templates.Get(TargetStarTemplate.Path), Transform.Position, System.Numerics.Quaternion.Identity);
-        mainscript.score += scoreCombo * (kind?.score ?? 0);
-        SceneObject.Destroy(SceneObject);
-    }
 }

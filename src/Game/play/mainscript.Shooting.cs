@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Shooting;
+
+namespace BubblePup.Game.Play;
+
+// The controller keeps the game's historic all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>The controller's part in a shot: the field's edges, what the aiming line found, and popping groups one ball per physics step.</summary>
+public sealed partial class mainscript
+{
+    /// <summary>A ball whose centre passes these lines bounces off the side walls or bursts at the bottom.</summary>
+    public float leftBorder = -3.05f;
+    public float rightBorder = 3.05f;
+    public float bottomBorder = -5f;
+    public float topBorder = 6f;
+    public float gameOverBorder = -3f;
+    public bool gameOver;
+    public bool isPaused;
+    public bool shouldDisableRaycastButton;
+    public bool isMysteryColorChanged;
+
+    /// <summary>Until this time the flight's speed hold waits (the drop-down mode moves the grid meanwhile).</summary>
+    public float dropDownTime;
+
+    /// <summary>Where each ray of the aiming line met a wall, a ball or the top edge.</summary>
+    public Vector2[] collidingPoints = new Vector2[3];
+    public Ball? checkBall;
+    public Ball? latestLaunchedBall;
+    public int countOfPreparedToDestroy;
+    public Template? popupScore;
+
+    public void destroyBallsArray(List<Ball> b, float speed, bool byPower, Action callback) =>
+        StartRoutine(DestroyCor(b, byPower, callback));
+
+    /// <summary>
+    /// Pops a group one ball per physics step; the k-th ball scores its kind's score × (k + 1). Repeats in the list
+    /// count for the banner but pop once.
+    /// </summary>
+    private IEnumerator DestroyCor(List<Ball> b, bool byPower, Action callback)
+    {
+        int handedOver = b.Count;
+        var group = new List<Ball>(b.Count);
+        foreach (var ball in b)
+        {
+            if (!group.Contains(ball))
+                group.Add(ball);
+        }
+        bounceCounter = 0;
+        int points = 1;
+        int sounds = 0;
+        foreach (var ball in group)
+        {
+            if (ball.IsDestroyed)
+                continue;
+            if (!destroyingBalls.Contains(ball))
+                destroyingBalls.Add(ball);
+            sounds++;
+            if (sounds % 6 == 0 && SoundBase.Instance is { } sound)
+                sound.PlaySound(sound.ComboClip(Rand.Range(0, 4)), 0.6f);
+            yield return Wait.PhysicsStep;
+            points++;
+            if (handedOver > 10 && Rand.Range(0, 10) > 5)
+                perfect?.SetActive(true);
+            if (ball.IsDestroyed)
+                continue;
+            ball.scoreCombo = points;
+            ball.destroy(byPower);
+        }
+        callback();
+    }
+
+    /// <summary>Removes one ball at once (a light ball's row first, once lights exist).</summary>
+    public void DestroySingle(SceneObject obj, float speed)
+    {
+        bounceCounter = 0;
+        obj.GetComponent<Ball>()?.destroy(false);
+    }
+
+    /// <summary>The popping of a turn is over: a new throw may start, and the fall check follows shortly.</summary>
+    public void SeekAndDestroyAloneBall()
+    {
+        newBall2 = null;
+        Invoke(nameof(AfterSeekAndDestroy), MathF.Max(0.6f, countOfPreparedToDestroy / 50f));
+    }
+
+    /// <summary>Runs the border check on every ball of the field.</summary>
+    public void CheckBallsBorderCross()
+    {
+        if (Balls is null)
+            return;
+        foreach (var child in Balls.Children.ToList())
+            child.SceneObject.GetComponent<Ball>()?.CheckBallCrossedBorder();
+    }
+}

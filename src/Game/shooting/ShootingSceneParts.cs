@@ -1,0 +1,72 @@
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+using BubblePup.Game.Scenes;
+
+namespace BubblePup.Game.Shooting;
+
+/// <summary>What the level scene needs for throwing: the field's edges, the aiming line, the swap button, bursts and score popups.</summary>
+public static class ShootingSceneParts
+{
+    public const string PopupScorePath = "Prefabs/PopupScore";
+
+    /// <summary>A ball's centre bounces this far inside the walls: half a cell, where a ball touches the wall.</summary>
+    public const float WallInset = creatorBall.PitchX / 2f;
+
+    public static void Build(mainscript play)
+    {
+        play.leftBorder = -LevelFieldBuilder.HalfWidth + WallInset;
+        play.rightBorder = LevelFieldBuilder.HalfWidth - WallInset;
+        play.bottomBorder = LevelFieldBuilder.BottomY;
+        play.popupScore = RegisterPopupScore();
+        RegisterBurst();
+        new SceneObject("CanvasScore");
+
+        var line = new SceneObject("DrawLine");
+        line.AddComponent<DrawLine>().pointer = AimDotTemplate.Register();
+        SwapButton();
+    }
+
+    private static Template RegisterPopupScore() => Templates.Register(PopupScorePath, () =>
+    {
+        var popup = new SceneObject("PopupScore");
+        var text = new SceneObject("Text", popup.Transform).AddComponent<TextRenderer>();
+        text.FontSize = 0.42f;
+        text.OutlineColor = new Color(0.1f, 0.1f, 0.15f);
+        text.OutlineWidth = 0.04f;
+        text.SortingOrder = 60;
+        return popup;
+    });
+
+    /// <summary>The burst of a popped ball: a quick ring of bubbles and sparks that removes itself.</summary>
+    private static void RegisterBurst() => Templates.Register(Ball.BurstTemplate, () =>
+    {
+        var burst = new SceneObject("BubbleExplosion");
+        var particles = burst.AddComponent<ParticleSystem>();
+        particles.Duration = 0.3f;
+        particles.StartLifetime = new FloatRange(0.25f, 0.45f);
+        particles.StartSpeed = new FloatRange(1.5f, 3f);
+        particles.StartSize = new FloatRange(0.12f, 0.24f);
+        particles.Shape = ParticleShape.Circle;
+        particles.Radius = 0.15f;
+        particles.SizeAtDeath = 0.3f;
+        particles.ColorOverLife = ColorGradient.FadeOut(Color.White);
+        particles.Bursts.Add(new ParticleBurst(0f, 8));
+        particles.Sprite = Sprites.Exists("particle_bubble") ? Sprites.Get("particle_bubble") : null;
+        particles.SortingOrder = 50;
+        particles.DestroyWhenDone = true;
+        return burst;
+    });
+
+    private static void SwapButton()
+    {
+        if (SceneObject.Find("SafeArea")?.GetComponent<RectTransform>() is not { } safe)
+            return;
+        var picture = Sprites.Exists("button_swap") ? Sprites.Get("button_swap") : null;
+        var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, -250f, 70f, 150f, 150f),
+            picture is null ? "Swap" : null, sprite: picture, color: picture is null ? null : Color.White);
+        button.SceneObject.AddComponent<ButtonMy>();
+    }
+}
