@@ -15,6 +15,9 @@ public sealed class Counter : Behaviour
     /// <summary>The level's goal cannot be shown as a count; a developer notice is drawn instead.</summary>
     public bool dispMsg;
 
+    /// <summary>The goal in words is longer than a count, so it is set smaller to fit the same box.</summary>
+    private const float GoalWordsSize = 30f;
+
     protected override void Start() => label = GetComponent<Text>();
 
     protected override void Update()
@@ -37,9 +40,16 @@ public sealed class Counter : Behaviour
                 break;
             case "Target":
                 if (LevelData.IsTargetCubs())
+                {
                     label.Value = LevelData.GetTargetCount() + "/" + LevelData.GetTotalTargetCount();
+                }
                 else
+                {
+                    // The author's warning stays in the log; a player sees the goal in words, not a debug box.
                     dispMsg = true;
+                    label.Value = LevelData.GetTarget() == TargetType.Round ? "Free the centre" : "Clear the top";
+                    label.FontSize = GoalWordsSize;
+                }
                 break;
             case "Lifes":
                 label.Value = (InitScript.Instance?.GetLife() ?? InitScript.Lifes).ToString();

@@ -34,7 +34,6 @@ internal static class LevelHudBuilder
         var icon = goalIcon.SceneObject.AddComponent<TargetIcon>();
         icon.targets = [Picture("goal_top"), Picture("goal_round"), Picture("goal_pets")];
         var target = Counted(top, "Target", Place.At(Anchor.TopRight, -40f, -112f, 240f, 60f), 44f, Color.White);
-        target.SceneObject.AddComponent<DeveloperNotice>().counter = target.SceneObject.GetComponent<Counter>();
 
         Banner(safe, "OutOfMoves", "Out of moves!");
         Banner(safe, "LevelCleared", "Level cleared!");
