@@ -73,7 +73,7 @@ public sealed partial class Ball
         if (disablePower is not null && CarriesAnyOf(disablePower))
         {
             callback?.Invoke();
-            SceneObject.Destroy(SceneObject);
+            RemoveFromField();
             return;
         }
         ExecutePowerup(() =>
@@ -81,8 +81,16 @@ public sealed partial class Ball
             callback?.Invoke();
             if (CarriesPowerup)
                 DestroyMatchColors(true);
-            SceneObject.Destroy(SceneObject);
+            RemoveFromField();
         });
+    }
+
+    /// <summary>Takes the ball's object away; its cell is free from now on.</summary>
+    public void RemoveFromField()
+    {
+        if (square is { } cell && cell.busy == this)
+            cell.busy = null;
+        SceneObject.Destroy(SceneObject);
     }
 
     /// <summary>The power-up code sets off a carried power-up; a ball without one is done at once.</summary>
@@ -162,6 +170,15 @@ public sealed partial class Ball
         circle.IsTrigger = false;
         circle.Radius = 0.3f;
         falling = true;
+        StartRoutine(LeaveFieldWhenMissed());
+    }
+
+    /// <summary>A falling ball that drops between the pots leaves the field below it, unscored, like a stray throw.</summary>
+    private IEnumerator LeaveFieldWhenMissed()
+    {
+        while (Transform.Position.Y >= LowestY)
+            yield return Wait.PhysicsStep;
+        RemoveFromField();
     }
 
     private void StartFlyToTarget()
@@ -197,7 +214,7 @@ public sealed partial class Ball
             Transform.LocalAngle -= 10f;
             yield return null;
         }
-        SceneObject.Destroy(SceneObject);
+        RemoveFromField();
     }
 
     /// <summary>A trapped pet now and then plays its idle, at random intervals of 10 to 29 seconds.</summary>

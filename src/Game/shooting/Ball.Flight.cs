@@ -80,7 +80,7 @@ public sealed partial class Ball
         var y = Transform.Position.Y;
         if (y < LowestY)
         {
-            SceneObject.Destroy(SceneObject);
+            RemoveFromField();
         }
         else if (y > HighestY)
         {

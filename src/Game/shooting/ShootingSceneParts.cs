@@ -17,6 +17,10 @@ public static class ShootingSceneParts
 
     public static void Build(mainscript play)
     {
+        // Flying and falling balls must not claim the cells they cross; the snapping finds cells by queries,
+        // which the collision matrix does not affect.
+        Physics.IgnoreLayerCollision(GameLayers.NewBall, GameLayers.Mesh);
+        Physics.IgnoreLayerCollision(GameLayers.Falling, GameLayers.Mesh);
         play.leftBorder = -LevelFieldBuilder.HalfWidth + WallInset;
         play.rightBorder = LevelFieldBuilder.HalfWidth - WallInset;
         play.bottomBorder = LevelFieldBuilder.BottomY;
