@@ -1,0 +1,124 @@
+using BubblePup.Engine;
+using BubblePup.Game.Boosters;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+using BubblePup.Game.Shooting;
+
+namespace BubblePup.Game.Tests.Shooting;
+
+public class SupplyTests
+{
+    private static void Press(ShotGame shots)
+    {
+        SceneObject.Find("SwapButton")!.GetComponent<ButtonMy>()!.ClickOnSwipe();
+        shots.Game.Step();
+    }
+
+    /// <summary>A red ball in the hand and a blue one waiting, once the swap button has cooled down.</summary>
+    private static ShotGame RedInHandBlueWaiting()
+    {
+        var shots = ShotGame.Fixture("cluster");
+        ShotGame.HoldColor(ItemColor.RED);
+        ShotGame.Waiting!.SetItemKind(ShotGame.Grid.GetItemKindByColor(ItemColor.BLUE)!);
+        shots.Game.RunUntil(() => ShotGame.Controller.canSwipe, 2f);
+        return shots;
+    }
+
+    [Fact]
+    public void The_swap_button_trades_the_ball_in_the_hand_with_the_waiting_one_and_ignores_a_second_press_within_half_a_second()
+    {
+        using var shots = RedInHandBlueWaiting();
+
+        Press(shots);
+        Assert.Equal(ItemColor.BLUE, ShotGame.Launching!.Color);
+        Assert.Equal(ItemColor.RED, ShotGame.Waiting!.Color);
+
+        shots.Game.StepSeconds(0.2f);
+        Press(shots);
+        Assert.Equal(ItemColor.BLUE, ShotGame.Launching!.Color);
+
+        shots.Game.StepSeconds(0.6f);
+        Press(shots);
+        Assert.Equal(ItemColor.RED, ShotGame.Launching!.Color);
+        shots.Game.StepSeconds(0.3f);
+        Assert.True(ShotGame.Launching!.isLaunchingBall);
+        Assert.Equal(ShotGame.Controller.boxCatapult!.Transform.Position, ShotGame.Launching.Transform.Position);
+    }
+
+    // One move left: nothing to swap with; a power-up in the hand stays where it is.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(5f, true)]
+    public void A_swap_needs_more_than_one_move_left_and_no_power_up_in_the_hand(float movesLeft, bool powerupInHand)
+    {
+        using var shots = RedInHandBlueWaiting();
+        LevelData.LimitAmount = movesLeft;
+        ShotGame.Controller.powerupInHand = powerupInHand;
+
+        Press(shots);
+
+        Assert.Equal(ItemColor.RED, ShotGame.Launching!.Color);
+        Assert.False(ShotGame.Controller.canSwipe);
+    }
+
+    [Fact]
+    public void With_the_swap_booster_presses_cycle_the_three_balls_and_with_two_moves_left_the_second_press_swaps_the_second_box_again()
+    {
+        using var shots = RedInHandBlueWaiting();
+        BoostVariables.ExtraSwitchBallsBoost = true;
+        Assert.True(shots.Game.RunUntil(() => ShotGame.Third is not null, 2f));
+        var hand = ShotGame.Launching!;
+        var second = ShotGame.Waiting!;
+        var third = ShotGame.Third!;
+
+        Press(shots);
+        Assert.Same(second, ShotGame.Launching);
+        shots.Game.StepSeconds(0.6f);
+        Press(shots);
+        Assert.Same(third, ShotGame.Launching);
+        Assert.Same(second, ShotGame.Third);
+        Assert.Same(hand, ShotGame.Waiting);
+
+        LevelData.LimitAmount = 2;
+        shots.Game.StepSeconds(0.6f);
+        Press(shots);
+        Assert.Same(hand, ShotGame.Launching);
+        shots.Game.StepSeconds(0.6f);
+        Press(shots);
+        Assert.Same(third, ShotGame.Launching);
+        Assert.Same(hand, ShotGame.Waiting);
+    }
+
+    [Fact]
+    public void When_the_last_balls_of_a_colour_pop_the_waiting_balls_of_that_colour_take_a_colour_still_on_the_field()
+    {
+        using var shots = ShotGame.Fixture("recolour");
+        ShotGame.HoldColor(ItemColor.RED);
+        var waiting = ShotGame.Waiting!;
+        waiting.SetItemKind(ShotGame.Grid.GetItemKindByColor(ItemColor.RED)!);
+
+        shots.Shoot(ShotGame.Cell(1, 5));
+
+        Assert.Null(ShotGame.BallAt(0, 5));
+        Assert.Equal(ItemColor.BLUE, waiting.Color);
+        Assert.All(new[] { ShotGame.Launching, ShotGame.Waiting }, b => Assert.Equal(ItemColor.BLUE, b!.Color));
+    }
+
+    [Fact]
+    public void Play_resumes_only_after_the_shot_and_the_new_ball_waits_in_the_second_box()
+    {
+        using var shots = ShotGame.Fixture("pair");
+        var thrown = ShotGame.Launching!;
+        var next = ShotGame.Waiting!;
+        shots.Aim(ShotGame.Cell(1, 5));
+        shots.Release();
+        Assert.Equal(GameState.BlockedGame, TestGame.State);
+        Assert.Equal(9, LevelData.limitAmount);
+
+        Assert.True(shots.WaitForBall());
+        Assert.Same(next, ShotGame.Launching);
+        Assert.NotSame(thrown, ShotGame.Launching);
+        Assert.NotNull(ShotGame.Waiting);
+        Assert.NotSame(next, ShotGame.Waiting);
+    }
+}
