@@ -17,4 +17,7 @@ public sealed record HostOptions
 
     /// <summary>Keeps settings in memory and writes no analytics, so a test never touches the player's saves.</summary>
     public bool InMemoryStorage { get; init; }
+
+    /// <summary>Stands between the host's devices and the game, so a player other than the user (a bot) can steer it.</summary>
+    public Func<IInputSource, IInputSource>? InputFilter { get; init; }
 }

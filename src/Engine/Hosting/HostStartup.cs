@@ -27,7 +27,7 @@ public static class HostStartup
         // A renderer that knows its font measures text for wrapping; headless, an average advance does.
         UI.TextLayout.Measure = renderer as UI.ITextMeasure ?? UI.ApproximateTextMeasure.Instance;
         game.ResetStatics();
-        var loop = new GameLoop(renderer, input);
+        var loop = new GameLoop(renderer, options.InputFilter?.Invoke(input) ?? input);
         try
         {
             game.Setup();

@@ -35,16 +35,12 @@ public sealed class DrawLine : Behaviour
     private readonly RaycastHit[] hits = new RaycastHit[64];
     private readonly Vector2[] slots = new Vector2[AimGeometry.ReboundDots];
     private SceneObject? catapult;
-    private int borderLayer;
-    private int topBorderLayer;
 
     internal static void ResetStatics() => waypoints = new Vector2[3];
 
     protected override void Start()
     {
         line = GetComponent<LineRenderer>();
-        borderLayer = Layers.NameToLayer("Border");
-        topBorderLayer = Layers.NameToLayer("TopBorder");
         catapult = SceneObject.Find(Square.CatapultName);
         if (catapult is null)
             Log.Warning("The aiming line found no \"boxCatapult\"; it aims from the origin.");
@@ -123,68 +119,44 @@ public sealed class DrawLine : Behaviour
         if (along.LengthSquared() < 1e-12f)
             return;
         var d = Vector2.Normalize(along);
-        int count = Physics.RaycastNonAlloc(s, d, hits, AimGeometry.RayLength, ~(1 << GameLayers.Mesh));
-        for (int i = 0; i < count; i++)
+        var trace = AimTrace.Trace(s, d, waypoints[1], addAngle, hits);
+        addAngle = trace.AddAngle;
+        waypoints[1] = trace.First;
+        waypoints[2] = trace.Second;
+        switch (trace.Hit)
         {
-            var hit = hits[i];
-            var q = hit.Point;
-            var previousFirst = waypoints[1];
-            addAngle = AimGeometry.AddAngleFor(previousFirst.X);
-            int layer = hit.SceneObject.Layer;
-            string name = hit.SceneObject.Name;
-            if (layer == borderLayer && name != "GameOverBorder" && name != "borderForRoundedLevels")
-            {
-                HitWall(r, controller, s, q);
-                return;
-            }
-            if (layer == GameLayers.Ball)
-            {
+            case AimHit.Wall:
+                controller.collidingPoints[r] = trace.Point;
+                if (r == 0 || trace.Ball is not null)
+                {
+                    controller.BallOnLine[r] = trace.Ball;
+                    controller.touchTheBorder[r] = trace.TouchBorder;
+                }
+                if (trace.Ball is not null)
+                    controller.reverseMesh[r] = null;
+                break;
+            case AimHit.Ball:
                 if (r == 0)
                     controller.reverseMesh[0] = null;
-                controller.collidingPoints[r] = q;
-                controller.BallOnLine[r] = hit.SceneObject.GetComponent<Ball>();
+                controller.collidingPoints[r] = trace.Point;
+                controller.BallOnLine[r] = trace.Ball;
                 controller.touchTheBorder[r] = false;
-                waypoints[1] = waypoints[2] = q;
-                return;
-            }
-            if (layer == topBorderLayer)
-            {
-                if (r > 0 && name == "TopBorder" && LevelData.GetTarget() != TargetType.Round)
-                    controller.reverseMesh[r] = GetReversSquare(previousFirst);
+                break;
+            case AimHit.Top:
+                if (r > 0 && trace.AtTopEdge && LevelData.GetTarget() != TargetType.Round)
+                    controller.reverseMesh[r] = GetReversSquare(trace.FirstBefore);
                 if (r == 0)
                     controller.reverseMesh[0] = null;
-                controller.collidingPoints[r] = q;
+                controller.collidingPoints[r] = trace.Point;
                 controller.BallOnLine[r] = null;
                 controller.touchTheBorder[r] = false;
-                waypoints[1] = waypoints[2] = q;
-                return;
-            }
-            controller.BallOnLine[r] = null;
-            if (r == 0)
-                controller.reverseMesh[0] = null;
-            controller.touchTheBorder[r] = false;
-            waypoints[1] = waypoints[2] = s + 10f * d;
-        }
-    }
-
-    private void HitWall(int r, mainscript controller, Vector2 s, Vector2 q)
-    {
-        controller.collidingPoints[r] = q;
-        if (r == 0)
-        {
-            controller.BallOnLine[0] = null;
-            controller.touchTheBorder[0] = false;
-        }
-        waypoints[1] = q;
-        var rebound = AimGeometry.ReboundVector(s, q, addAngle);
-        waypoints[2] = rebound;
-        var onRebound = Physics.Raycast(q, rebound, 1000f, 1 << GameLayers.Ball);
-        if (onRebound is { } met && met.SceneObject.GetComponent<Ball>() is { } ball)
-        {
-            controller.BallOnLine[r] = ball;
-            controller.touchTheBorder[r] = true;
-            waypoints[2] = met.Point;
-            controller.reverseMesh[r] = null;
+                break;
+            case AimHit.Other:
+                controller.BallOnLine[r] = null;
+                if (r == 0)
+                    controller.reverseMesh[0] = null;
+                controller.touchTheBorder[r] = false;
+                break;
         }
     }
 
