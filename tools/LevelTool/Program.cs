@@ -5,6 +5,7 @@ using BubblePup.LevelTool;
 var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(StringComparer.Ordinal)
 {
     ["check"] = ("check [DIR]   read every level file in DIR (default: the repo's assets/Levels) and list its problems", CheckCommand.Run),
+    ["play"] = (PlayCommand.Usage, PlayCommand.Run),
 };
 
 Log.Echo = false;

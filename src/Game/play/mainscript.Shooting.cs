@@ -34,6 +34,9 @@ public sealed partial class mainscript
     public int countOfPreparedToDestroy;
     public Template? popupScore;
 
+    /// <summary>A thrown ball is still on its way or resolving; a ball that left the field no longer counts.</summary>
+    public bool ThrowInProgress => newBall2 is { IsDestroyed: false };
+
     public void destroyBallsArray(List<Ball> b, float speed, bool byPower, Action callback) =>
         StartRoutine(DestroyCor(b, byPower, callback));
 

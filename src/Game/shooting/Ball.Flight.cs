@@ -105,7 +105,7 @@ public sealed partial class Ball
 
     /// <summary>Whether a release at this world point throws this ball now.</summary>
     public bool CanBeThrown(mainscript controller, Vector2 at) =>
-        !launched && !setTarget && controller.newBall2 is null && isLaunchingBall && !controller.gameOver
+        !launched && !setTarget && !controller.ThrowInProgress && isLaunchingBall && !controller.gameOver
         && State is GameState.Playing or GameState.WaitForTarget2
         && at.Y > controller.lowerLineAngle && !mainscript.StopControl && at.Y < HighestRelease;
 

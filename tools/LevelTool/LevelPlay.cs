@@ -1,0 +1,87 @@
+using BubblePup.Engine;
+using BubblePup.Game;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+using BubblePup.Game.Shooting.Bot;
+
+namespace BubblePup.LevelTool;
+
+/// <summary>How one level played by the bot ended.</summary>
+internal enum PlayOutcome
+{
+    Won,
+    Lost,
+    Error,
+    Stuck,
+}
+
+internal sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail);
+
+/// <summary>One level through the real game, headless, with the bot's finger on the field.</summary>
+internal static class LevelPlay
+{
+    /// <summary>No change of state, score, moves or shots for this long (simulated) means the level is stuck.</summary>
+    public const float StuckSeconds = 30f;
+
+    private const int StuckFrames = (int)(StuckSeconds / HeadlessHost.FrameTime);
+
+    public static PlayResult Run(int level, int seed, int shotLimit)
+    {
+        var bot = new BotPlayer();
+        try
+        {
+            using var host = new HeadlessHost(BubblePupGame.Definition(level), new HostOptions
+            {
+                Seed = seed,
+                StartScene = "game",
+                InputFilter = devices => new BotInput(devices, bot),
+            });
+            return Play(host, bot, level, shotLimit);
+        }
+        catch (Exception e)
+        {
+            return new PlayResult(level, PlayOutcome.Error, 0, mainscript.score, 0, bot.Shots, e.Message);
+        }
+    }
+
+    private static PlayResult Play(HeadlessHost host, BotPlayer bot, int level, int shotLimit)
+    {
+        float? startMoves = null;
+        float movesAtEnd = 0f;
+        (GameState, int, float, int) last = default;
+        int unchanged = 0;
+        while (true)
+        {
+            host.Step();
+            if (host.Loop.Exceptions.Count > 0)
+                return Result(PlayOutcome.Error, host.Loop.Exceptions[0].Message);
+            if (host.ActiveScene.Name != "game")
+                return Result(PlayOutcome.Error, LevelData.LastReadError ?? "the level scene closed");
+            var state = GameEvent.Instance?.GameStatus ?? GameState.Loading;
+            if (state == GameState.Playing)
+                startMoves ??= LevelData.limitAmount;
+            if (state is GameState.Playing or GameState.BlockedGame)
+                movesAtEnd = LevelData.limitAmount;
+            switch (state)
+            {
+                case GameState.WinMenu:
+                    return Result(PlayOutcome.Won, null);
+                case GameState.GameOver or GameState.PreFailed:
+                    return Result(PlayOutcome.Lost, null);
+            }
+            if (bot.Shots > shotLimit)
+                return Result(PlayOutcome.Stuck, $"more than {shotLimit} shots");
+            var now = (state, mainscript.score, LevelData.limitAmount, bot.Shots);
+            unchanged = now == last ? unchanged + 1 : 0;
+            last = now;
+            if (unchanged >= StuckFrames)
+                return Result(PlayOutcome.Stuck, $"nothing changed for {StuckSeconds} s in {state}");
+        }
+
+        PlayResult Result(PlayOutcome outcome, string? detail)
+        {
+            int used = startMoves is { } moves ? (int)(moves - movesAtEnd) : 0;
+            return new PlayResult(level, outcome, mainscript.inst?.stars ?? 0, mainscript.score, used, bot.Shots, detail);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using BubblePup.Engine;
+
+namespace BubblePup.LevelTool;
+
+/// <summary>"play LEVELS [--seed N] [--shots-per-level N]": the bot plays each level through the real game, headless.</summary>
+internal static class PlayCommand
+{
+    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N]   let the bot play levels (LEVELS: 5, 1-30 or 1,4,9) and report how each ended";
+
+    public static int Run(string[] args)
+    {
+        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var problem))
+        {
+            Console.Error.WriteLine($"LevelTool play: {problem}");
+            return ExitCodes.BadUsage;
+        }
+        Resources.Root = RepoPaths.AssetsRoot();
+        int won = 0, lost = 0, errors = 0, stuck = 0;
+        foreach (int level in levels)
+        {
+            var result = LevelPlay.Run(level, seed, shotLimit);
+            Console.Out.WriteLine(Describe(result));
+            switch (result.Outcome)
+            {
+                case PlayOutcome.Won: won++; break;
+                case PlayOutcome.Lost: lost++; break;
+                case PlayOutcome.Error: errors++; break;
+                case PlayOutcome.Stuck: stuck++; break;
+            }
+        }
+        Console.Out.WriteLine($"played {levels.Count}, won {won}, lost {lost}, errors {errors}, stuck {stuck}");
+        return errors == 0 && stuck == 0 ? ExitCodes.Ok : ExitCodes.Problems;
+    }
+
+    private static string Describe(PlayResult r)
+    {
+        string outcome = r.Outcome.ToString().ToLowerInvariant();
+        string line = $"level {r.Level}: {outcome}, stars {r.Stars}, score {r.Score}, moves used {r.MovesUsed}, shots {r.Shots}";
+        return r.Detail is null ? line : $"{line} ({r.Detail})";
+    }
+
+    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string problem)
+    {
+        levels = [];
+        seed = 1;
+        shotLimit = 200;
+        problem = "";
+        string? levelText = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
+                    i++;
+                    break;
+                case "--shots-per-level" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out shotLimit) && shotLimit > 0:
+                    i++;
+                    break;
+                case var arg when !arg.StartsWith("--", StringComparison.Ordinal) && levelText is null:
+                    levelText = arg;
+                    break;
+                default:
+                    problem = $"'{args[i]}' is not understood (a bad value, or a second level list).";
+                    return false;
+            }
+        }
+        if (levelText is null)
+        {
+            problem = "which levels? For example: play 1-30";
+            return false;
+        }
+        return TryParseLevels(levelText, levels, out problem);
+    }
+
+    private static bool TryParseLevels(string text, List<int> levels, out string problem)
+    {
+        problem = "";
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-');
+            if (ends.Length is 1 or 2 && int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from)
+                && int.TryParse(ends[^1], CultureInfo.InvariantCulture, out int to) && from >= 1 && to >= from)
+            {
+                for (int level = from; level <= to; level++)
+                    levels.Add(level);
+                continue;
+            }
+            problem = $"'{part}' is not a level or a range of levels.";
+            return false;
+        }
+        if (levels.Count == 0)
+            problem = "no levels given.";
+        return levels.Count > 0;
+    }
+}
