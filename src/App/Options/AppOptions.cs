@@ -23,5 +23,11 @@ internal sealed record AppOptions
     /// <summary>The level to open directly in the level scene; null to start as usual.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The bot plays the levels in the window.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>A world point the pointer is held at (to show the aiming line in a screenshot); null when not given.</summary>
+    public System.Numerics.Vector2? Aim { get; init; }
+
     public const int DefaultScreenshotFrames = 60;
 }

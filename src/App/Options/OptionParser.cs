@@ -47,6 +47,8 @@ internal static class OptionParser
             throw new OptionException("--frames goes with --screenshot.");
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
             throw new OptionException("--screenshot and --bench cannot be used together.");
+        if (options.AutoPlay && options.Aim is not null)
+            throw new OptionException("--autoplay and --aim both steer the pointer; give one of them.");
         if (options.Level is not null)
         {
             if (options.Host.StartScene is not (null or "game"))

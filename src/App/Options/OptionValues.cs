@@ -23,6 +23,18 @@ internal static class OptionValues
         return (Int(option, parts[0], 100, 16384), Int(option, parts[1], 100, 16384));
     }
 
+    /// <summary>Reads a world point "X,Y" (decimal numbers with a point).</summary>
+    public static System.Numerics.Vector2 Point(string option, string value)
+    {
+        var parts = value.Split(',');
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+            && float.IsFinite(x) && float.IsFinite(y))
+            return new System.Numerics.Vector2(x, y);
+        throw new OptionException($"{option} needs a point like 0.5,2 (world units), not '{value}'.");
+    }
+
     public static string OneOf(string option, string value, IReadOnlyList<string> allowed)
     {
         foreach (var name in allowed)

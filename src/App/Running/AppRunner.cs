@@ -1,4 +1,7 @@
+using BubblePup.App.Input;
 using BubblePup.App.Options;
+using BubblePup.Engine;
+using BubblePup.Game.Shooting.Bot;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
 
@@ -15,7 +18,7 @@ internal static class AppRunner
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
         };
-        using var host = new WindowHost(BubblePupGame.Definition(options.Level), options.Host, settings);
+        using var host = new WindowHost(BubblePupGame.Definition(options.Level), WithPointer(options), settings);
         if (options.ScreenshotPath is { } path)
             return Screenshot(host, path, options.Frames ?? AppOptions.DefaultScreenshotFrames);
         if (options.BenchFrames is { } frames)
@@ -25,6 +28,16 @@ internal static class AppRunner
         }
         host.Run();
         return 0;
+    }
+
+    /// <summary>The bot's finger, or a finger held at one point, in place of the mouse.</summary>
+    private static HostOptions WithPointer(AppOptions options)
+    {
+        if (options.AutoPlay)
+            return options.Host with { InputFilter = devices => new BotInput(devices, new BotPlayer(settleFrames: 20, holdFrames: 30)) { OnlyInPlay = true } };
+        if (options.Aim is { } aim)
+            return options.Host with { InputFilter = devices => new HeldPointer(devices, aim) };
+        return options.Host;
     }
 
     private static int Screenshot(WindowHost host, string path, int frames)

@@ -69,7 +69,7 @@ public static class ShootingSceneParts
         if (SceneObject.Find("SafeArea")?.GetComponent<RectTransform>() is not { } safe)
             return;
         var picture = Sprites.Exists("button_swap") ? Sprites.Get("button_swap") : null;
-        var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, -250f, 70f, 150f, 150f),
+        var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, 330f, 250f, 140f, 140f),
             picture is null ? "Swap" : null, sprite: picture, color: picture is null ? null : Color.White);
         button.SceneObject.AddComponent<ButtonMy>();
     }

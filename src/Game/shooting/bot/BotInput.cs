@@ -1,19 +1,20 @@
-using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Shooting.Bot;
 
 /// <summary>Puts the bot's finger in place of the pointer; keys and the wheel still come from the devices.</summary>
 public sealed class BotInput(IInputSource devices, BotPlayer bot) : IInputSource
 {
-    private Vector2 lastScreen;
+    /// <summary>Leave the pointer to the devices outside a level being played, so menus can still be used.</summary>
+    public bool OnlyInPlay { get; init; }
 
     public InputSnapshot Poll()
     {
         var real = devices.Poll();
         var (world, held) = bot.Next();
-        if (Camera.Main is { } camera)
-            lastScreen = camera.WorldToScreen(world);
-        return real with { Pointer = lastScreen, PointerHeld = held };
+        if (OnlyInPlay && GameEvent.Instance?.GameStatus is not (GameState.Playing or GameState.BlockedGame))
+            return real;
+        return Camera.Main is { } camera ? real with { Pointer = camera.WorldToScreen(world), PointerHeld = held } : real;
     }
 }
