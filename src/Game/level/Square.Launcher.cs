@@ -14,9 +14,16 @@ public sealed partial class Square
 
     private static GameState State => GameEvent.Instance?.GameStatus ?? GameState.Loading;
 
+    // Grid cells have no per-frame work: switched off, they drop out of the frame's update pass (contacts still reach them).
+    protected override void Start()
+    {
+        if (thisName.Length == 0)
+            Enabled = false;
+    }
+
     protected override void Update()
     {
-        if (thisName.Length == 0 || waitForAnim || mainscript.inst is not { } controller)
+        if (waitForAnim || mainscript.inst is not { } controller)
             return;
         if (busy is null)
             Refill(controller);

@@ -91,6 +91,45 @@ public sealed partial class mainscript
         Invoke(nameof(AfterSeekAndDestroy), MathF.Max(0.6f, countOfPreparedToDestroy / 50f));
     }
 
+    /// <summary>
+    /// Re-links every empty cell with a grid ball lying on its centre. Occupied cells and cells below the lowest grid
+    /// ball cannot change, so they are not looked at.
+    /// </summary>
+    private IEnumerator getBallsForMesh()
+    {
+        float lowest = LowestGridBallY() - 1f;
+        foreach (var cellObject in SceneObject.FindAllWithTag("Mesh"))
+        {
+            if (cellObject.GetComponent<Square>() is not { busy: null } cell)
+                continue;
+            var p = cellObject.Transform.Position;
+            if (p.Y < lowest)
+                continue;
+            foreach (var hit in Physics.OverlapCircleAll(new Vector2(p.X, p.Y), 0.1f, 1 << GameLayers.Ball))
+            {
+                if (cell.busy is not null || hit.SceneObject.GetComponent<Ball>() is not { } ball)
+                    continue;
+                cell.Busy = ball;
+                if (ball.GetComponent<bouncer>() is { } mover)
+                    mover.offset = cell.offset;
+            }
+        }
+        yield return Wait.Seconds(0.2f);
+    }
+
+    private float LowestGridBallY()
+    {
+        float lowest = float.PositiveInfinity;
+        if (Balls is null)
+            return float.NegativeInfinity;
+        foreach (var child in Balls.Children)
+        {
+            if (child.SceneObject.Layer == GameLayers.Ball)
+                lowest = MathF.Min(lowest, child.Position.Y);
+        }
+        return lowest;
+    }
+
     /// <summary>Runs the border check on every ball of the field.</summary>
     public void CheckBallsBorderCross()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Level;
@@ -75,24 +74,6 @@ public sealed partial class mainscript
             if (!ball.destroyed)
                 ball.StartFall();
         }
-    }
-
-    /// <summary>Re-links every cell with the ball lying on it.</summary>
-    private IEnumerator getBallsForMesh()
-    {
-        foreach (var cellObject in SceneObject.FindAllWithTag("Mesh"))
-        {
-            if (cellObject.GetComponent<Square>() is not { } cell)
-                continue;
-            var p = cellObject.Transform.Position;
-            foreach (var hit in Physics.OverlapCircleAll(new Vector2(p.X, p.Y), 0.1f, 1 << GameLayers.Ball))
-            {
-                if (cell.busy is not null || hit.SceneObject.GetComponent<Ball>() is not { } ball)
-                    continue;
-                cell.Busy = ball;
-            }
-        }
-        yield return Wait.Seconds(0.2f);
     }
 
     public void OnMoveFinished() => dropingDown = false;

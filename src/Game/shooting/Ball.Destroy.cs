@@ -166,9 +166,12 @@ public sealed partial class Ball
         body.FreezeRotation = true;
         body.Velocity += new Vector2(Rand.Range(-2, 2), 0f);
         var circle = GetComponent<CircleCollider>() ?? SceneObject.AddComponent<CircleCollider>();
-        circle.Enabled = true;
         circle.IsTrigger = false;
         circle.Radius = 0.3f;
+        circle.Enabled = true;
+        // The pots feel the circle; the box would only double the falling ball's contacts.
+        if (GetComponent<BoxCollider>() is { } box)
+            box.Enabled = false;
         falling = true;
         StartRoutine(LeaveFieldWhenMissed());
     }

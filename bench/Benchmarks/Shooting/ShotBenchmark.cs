@@ -1,0 +1,73 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+using BubblePup.Game.Shooting.Bot;
+
+namespace BubblePup.Benchmarks.Shooting;
+
+/// <summary>
+/// A whole shot, headless, from the release to the next ball in play: the thrown ball completes a red group of 12
+/// and the 20 blue balls hanging from it fall into the pots.
+/// </summary>
+[MemoryDiagnoser]
+// Each iteration builds a fresh level, so the code is still being tiered up for the first few dozen shots.
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 30, iterationCount: 20)]
+public class ShotBenchmark
+{
+    private const string Level = """
+        MODE 0
+        SIZE 11/10
+        LIMIT 0/10
+        COLOR LIMIT 2
+        STARS 10000/20000/30000
+        POWERUPS 0/0/0/0
+        19 19 19 19 3 3 3 19 19 19 19
+        0 0 0 0 3 3 3 0 0 0 0
+        0 0 0 0 3 3 3 0 0 0 0
+        0 0 0 0 3 3 0 0 0 0 0
+        0 0 1 1 1 1 0 0 0 0 0
+        0 1 1 1 1 0 0 0 0 0 0
+        0 0 1 1 1 1 0 0 0 0 0
+        0 1 1 1 1 0 0 0 0 0 0
+        0 0 1 1 1 1 0 0 0 0 0
+        """;
+
+    private readonly SteeredPointer pointer = new() { Wobble = System.Numerics.Vector2.Zero };
+    private string root = "";
+    private HeadlessHost host = null!;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        root = BenchLevels.UseLevelText(Level);
+        host = BenchLevels.Start(1, pointer);
+        var hand = mainscript.inst!.lauchingBall!;
+        hand.SetItemKind(creatorBall.Instance!.GetItemKindByColor(ItemColor.RED)!);
+        var plan = new ShotPlanner().Choose() ?? throw new InvalidOperationException("No shot found.");
+        if (plan.Popped != 12 || plan.Freed != 20)
+            throw new InvalidOperationException($"The planned shot pops {plan.Popped} and frees {plan.Freed}, not 12 and 20.");
+        pointer.World = plan.Aim;
+        pointer.Held = true;
+        host.Step(3);
+        pointer.Held = false;
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        BenchLevels.Forget(root);
+    }
+
+    [Benchmark]
+    public void ShotFromReleaseToNextBall()
+    {
+        host.Step();
+        if (GameEvent.Instance?.GameStatus != GameState.BlockedGame)
+            throw new InvalidOperationException("The release threw nothing.");
+        if (!host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f))
+            throw new InvalidOperationException("The shot did not resolve.");
+    }
+}
