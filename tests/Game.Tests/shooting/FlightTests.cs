@@ -134,4 +134,27 @@ public class FlightTests
         Assert.Equal(0f, LevelData.limitAmount);
         Assert.Equal(90, mainscript.score);
     }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void A_triple_ball_throws_two_side_balls_that_snap_into_cells_but_the_mud_ball_throws_alone(bool mud, int sideBalls)
+    {
+        using var shots = ShotGame.Fixture("gap");
+        var hand = ShotGame.Launching!;
+        hand.powerups.Add(Powerups.TRIPLE);
+        if (mud)
+            hand.powerups.AddRange([Powerups.FIRE, Powerups.WATER, Powerups.GROW]);
+
+        shots.Shoot(new Vector2(-1f, 3f));
+
+        var sides = SceneObject.FindObjectsOfType<Ball>().Where(b => b.isRudlowLaunched).ToList();
+        Assert.Equal(sideBalls, sides.Count);
+        Assert.Equal(mud ? [] : [1, 2], sides.Select(b => b.num).Order());
+        // Each side ball stands in a cell of its own, as the throw's power-up will find it.
+        Assert.All(sides, b => Assert.Same(b, b.square?.busy));
+        Assert.Equal(hand, hand.square?.busy);
+        Assert.Equal(9f, LevelData.limitAmount);
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
 }
