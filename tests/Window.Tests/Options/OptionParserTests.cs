@@ -48,6 +48,21 @@ public sealed class OptionParserTests
         Assert.Throws<OptionException>(() => OptionParser.Parse(args));
 
     [Fact]
+    public void The_bot_or_a_held_pointer_steer_the_pointer()
+    {
+        Assert.True(OptionParser.Parse(["--level", "4", "--autoplay"]).AutoPlay);
+        Assert.Equal(new System.Numerics.Vector2(-1.5f, 2.25f), OptionParser.Parse(["--aim", "-1.5,2.25"]).Aim);
+    }
+
+    [Theory]
+    [InlineData("--aim", "1;2")]
+    [InlineData("--aim", "1,2,3")]
+    [InlineData("--aim", "NaN,1")]
+    [InlineData("--autoplay", "--aim", "0,1")]
+    public void A_pointer_that_cannot_be_steered_is_refused(params string[] args) =>
+        Assert.Throws<OptionException>(() => OptionParser.Parse(args));
+
+    [Fact]
     public void Help_wins_over_options_that_could_not_run_together()
     {
         Assert.True(OptionParser.Parse(["--bench", "10", "--screenshot", "a.png", "--help"]).ShowHelp);
