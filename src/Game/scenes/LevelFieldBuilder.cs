@@ -20,7 +20,7 @@ internal static class LevelFieldBuilder
     public sealed record Field(SceneObject Holder, SceneObject BallContainer, SceneObject TopBorder, creatorBall Grid,
         SceneObject Catapult, SceneObject Second, SceneObject First, SceneObject Hero);
 
-    public static void Background(int level)
+    public static void Background()
     {
         var background = new SceneObject("Background");
         var sprite = background.AddComponent<SpriteRenderer>();
@@ -30,18 +30,17 @@ internal static class LevelFieldBuilder
         var controller = background.AddComponent<InGameBackgroundsController>();
         controller.backgroundToDispplay = sprite;
         controller.backgroundsList = BackgroundRanges();
-        if (Sprites.Exists("bg_meadow"))
-            sprite.Sprite = Sprites.Get("bg_meadow");
+        // The controller picks the level's picture when it starts; this one shows for a level no range holds.
+        if (Sprites.Exists(LevelBackgrounds.Ranges[0].Sprite))
+            sprite.Sprite = Sprites.Get(LevelBackgrounds.Ranges[0].Sprite);
+        background.AddComponent<CoverView>();
     }
 
     /// <summary>The backgrounds by level range; pictures not drawn yet are left out.</summary>
-    private static BackgroundsList[] BackgroundRanges()
-    {
-        (string Name, int From, int To)[] ranges = [("bg_meadow", 1, 10), ("bg_forest", 20, 11), ("bg_beach", 21, 30), ("bg_snow", 31, 10_000)];
-        return ranges.Where(r => Sprites.Exists(r.Name))
-            .Select(r => new BackgroundsList { background = Sprites.Get(r.Name), minRange = r.From, maxRange = r.To })
-            .ToArray();
-    }
+    private static BackgroundsList[] BackgroundRanges() => LevelBackgrounds.Ranges
+        .Where(r => Sprites.Exists(r.Sprite))
+        .Select(r => new BackgroundsList { background = Sprites.Get(r.Sprite), minRange = r.From, maxRange = r.To })
+        .ToArray();
 
     public static Field Grid()
     {
