@@ -23,5 +23,8 @@ internal sealed record AppOptions
     /// <summary>The level to open directly in the level scene; null to start as usual.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Store the colour-blind symbols setting as on before the game starts.</summary>
+    public bool ColorBlindSymbols { get; init; }
+
     public const int DefaultScreenshotFrames = 60;
 }
