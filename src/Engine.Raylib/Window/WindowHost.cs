@@ -89,6 +89,11 @@ public sealed class WindowHost : IDisposable
 
     public int BakedSprites => renderer.BakedSprites;
 
+    /// <summary>Writes the baked art atlas as one PNG.</summary>
+    public void SaveAtlasPng(string path) => renderer.SaveAtlasPng(path);
+
+    public int AtlasPages => renderer.AtlasPages;
+
     public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 
     /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does.</summary>
