@@ -40,7 +40,7 @@ internal static class LevelHudBuilder
         Banner(safe, "OutOfMoves", "Out of moves!");
         Banner(safe, "LevelCleared", "Level cleared!");
         // The picture carries its own lettering, drawn at the picture's proportions (800 × 260).
-        var perfect = Ui.Image(safe, "Perfect", Place.At(Anchor.Center, 0f, 0f, 760f, 247f), Picture("banner_perfect"), Color.White, raycastTarget: false);
+        var perfect = Ui.Image(safe, "Perfect", Place.At(Anchor.Center, 0f, -150f, 760f, 247f), Picture("banner_perfect"), Color.White, raycastTarget: false);
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
