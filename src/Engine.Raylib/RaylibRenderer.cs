@@ -34,6 +34,11 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         atlas.BakePending();
     }
 
+    /// <summary>Writes the baked atlas as one PNG (its pages side by side), for reviewing the art.</summary>
+    public void SaveAtlasPng(string path) => atlas.SavePng(path);
+
+    public int AtlasPages => atlas.PageCount;
+
     public void Render(DrawList list, Camera? camera)
     {
         atlas.BakePending();

@@ -10,14 +10,23 @@ public static class BubblePupGame
 {
     public static readonly string[] SceneNames = ["main", "map", "game", "cinematic"];
 
-    /// <summary>The game; with a level number, that level is stored as the one to play before the first scene.</summary>
-    public static GameDefinition Definition(int? openLevel = null) => new()
+    /// <summary>
+    /// The game; with a level number, that level is stored as the one to play before the first scene, and
+    /// <paramref name="colorBlindSymbols"/> stores the colour-blind setting as on.
+    /// </summary>
+    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false) => new()
     {
         ResetStatics = GameStatics.Reset,
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
             InitScript.LinkStore();
+            if (colorBlindSymbols)
+            {
+                Prefs.SetInt(ColorBlindSymbols.Key, 1);
+                Prefs.Save();
+            }
+            ColorBlindSymbols.Load(Prefs.GetInt);
             if (openLevel is { } level)
                 InitScript.OpenLevel(level);
         },

@@ -29,5 +29,8 @@ internal sealed record AppOptions
     /// <summary>A world point the pointer is held at (to show the aiming line in a screenshot); null when not given.</summary>
     public System.Numerics.Vector2? Aim { get; init; }
 
+    /// <summary>Store the colour-blind symbols setting as on before the game starts.</summary>
+    public bool ColorBlindSymbols { get; init; }
+
     public const int DefaultScreenshotFrames = 60;
 }

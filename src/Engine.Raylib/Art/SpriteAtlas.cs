@@ -44,6 +44,9 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Enqueue(Sprite sprite) => pending.Add(sprite);
 
+    /// <summary>Writes every page into one PNG, pages side by side.</summary>
+    public void SavePng(string path) => AtlasExport.SavePng(pages, path);
+
     /// <summary>Queues every sprite of the catalogue that is not baked yet.</summary>
     public void EnqueueAll()
     {
@@ -67,10 +70,26 @@ internal sealed class SpriteAtlas : IDisposable
         var started = Stopwatch.GetTimestamp();
         var batch = pending.Where(IsCurrent).Distinct().Where(s => !regions.ContainsKey(s)).ToList();
         pending.Clear();
-        var images = batch.Select(Rasterize).ToList();
+        // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
+        // touches nothing shared, spreads over the cores.
+        var texts = batch.Select(SvgText).ToList();
+        var images = new RasterImage?[batch.Count];
+        var failures = new string?[batch.Count];
+        Parallel.For(0, batch.Count, i => images[i] = Rasterize(texts[i], batch[i], out failures[i]));
+        var ready = new RasterImage[batch.Count];
+        for (int i = 0; i < batch.Count; i++)
+        {
+            if (images[i] is { } image)
+            {
+                ready[i] = image;
+                continue;
+            }
+            Log.Error($"Sprite '{batch[i].Name}' could not be baked ({failures[i]}); drawing a magenta square instead.");
+            ready[i] = RasterImage.Filled(batch[i].PixelWidth, batch[i].PixelHeight, 255, 0, 255, 255);
+        }
         // Tallest first packs shelves tightest.
-        foreach (int i in Enumerable.Range(0, batch.Count).OrderByDescending(i => images[i].Height))
-            regions[batch[i]] = Place(images[i]);
+        foreach (int i in Enumerable.Range(0, batch.Count).OrderByDescending(i => ready[i].Height))
+            regions[batch[i]] = Place(ready[i]);
         BuildMipmaps();
         BakeTime += Stopwatch.GetElapsedTime(started);
     }
@@ -88,23 +107,35 @@ internal sealed class SpriteAtlas : IDisposable
     private static bool IsCurrent(Sprite sprite) =>
         sprite.Id < Sprites.All.Count && ReferenceEquals(Sprites.All[sprite.Id], sprite);
 
-    private static RasterImage Rasterize(Sprite sprite)
+    private static string? SvgText(Sprite sprite)
     {
-        string? failure;
-        RasterImage? image;
         try
         {
-            image = SvgRasterizer.Rasterize(sprite.Svg(), sprite.PixelWidth, sprite.PixelHeight, out failure);
+            return sprite.Svg();
         }
         catch (Exception e)
         {
-            image = null;
-            failure = e.Message;
+            Log.Error($"Sprite '{sprite.Name}': its drawing could not be made ({e.Message}).");
+            return null;
         }
-        if (image is not null)
-            return image;
-        Log.Error($"Sprite '{sprite.Name}' could not be baked ({failure}); drawing a magenta square instead.");
-        return RasterImage.Filled(sprite.PixelWidth, sprite.PixelHeight, 255, 0, 255, 255);
+    }
+
+    private static RasterImage? Rasterize(string? svg, Sprite sprite, out string? failure)
+    {
+        if (svg is null)
+        {
+            failure = "no drawing";
+            return null;
+        }
+        try
+        {
+            return SvgRasterizer.Rasterize(svg, sprite.PixelWidth, sprite.PixelHeight, out failure);
+        }
+        catch (Exception e)
+        {
+            failure = e.Message;
+            return null;
+        }
     }
 
     private AtlasRegion Place(RasterImage image)

@@ -55,6 +55,10 @@ public sealed class WindowHost : IDisposable
                 Audio.Backend = RaylibAudio.Open();
             Loop = HostStartup.Begin(game, options, renderer, new RaylibInput());
             Screen.FullScreenRequested = ApplyFullScreen;
+            Screen.ResolutionRequested = SetWindowSize;
+            // The first scene wakes inside Begin, before the hook exists: a resolution it chose is applied now.
+            if (Screen.Width != options.Width || Screen.Height != options.Height)
+                SetWindowSize(Screen.Width, Screen.Height);
             SyncScreenSize();
             var bakeStart = Stopwatch.GetTimestamp();
             warmUp.GetAwaiter().GetResult();
@@ -84,6 +88,11 @@ public sealed class WindowHost : IDisposable
     public TimeSpan StartupBakeTime { get; }
 
     public int BakedSprites => renderer.BakedSprites;
+
+    /// <summary>Writes the baked art atlas as one PNG.</summary>
+    public void SaveAtlasPng(string path) => renderer.SaveAtlasPng(path);
+
+    public int AtlasPages => renderer.AtlasPages;
 
     public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 
@@ -136,6 +145,8 @@ public sealed class WindowHost : IDisposable
             renderer.Dispose();
             if (Screen.FullScreenRequested == ApplyFullScreen)
                 Screen.FullScreenRequested = null;
+            if (Screen.ResolutionRequested == SetWindowSize)
+                Screen.ResolutionRequested = null;
             CloseWindow();
         }
     }

@@ -29,6 +29,9 @@ public static class Screen
     /// <summary>Asks the host for full screen; a headless host only records it.</summary>
     public static Action<bool>? FullScreenRequested { get; set; }
 
+    /// <summary>Asks the host to resize its window; without a host hook (headless) the size changes at once.</summary>
+    public static Action<int, int>? ResolutionRequested { get; set; }
+
     public static void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);
@@ -36,6 +39,20 @@ public static class Screen
     }
 
     public static void SetSafeArea(RectF? area) => safeArea = area;
+
+    /// <summary>
+    /// Sets the screen's resolution. On the desktop the window's size plays the screen's, so the host resizes the
+    /// window and reports the new size on its next frame; full screen is asked for as with <see cref="SetFullScreen"/>.
+    /// </summary>
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (ResolutionRequested is { } resize)
+            resize(width, height);
+        else
+            SetSize(width, height);
+        if (fullScreen != FullScreen)
+            SetFullScreen(fullScreen);
+    }
 
     public static void SetFullScreen(bool on)
     {
@@ -49,5 +66,6 @@ public static class Screen
         safeArea = null;
         FullScreen = false;
         FullScreenRequested = null;
+        ResolutionRequested = null;
     }
 }

@@ -1,30 +1,69 @@
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
+using BubblePup.Game.Shooting;
 
 namespace BubblePup.Game.Play;
 
 /// <summary>
-/// The hero dog at the bottom of the field: the ball he holds and the pose he is in. The poses are named
-/// ("default", "sad", "celebration"...); the figure that draws them follows <see cref="AnimationName"/>.
+/// The hero dog at the bottom of the field: his figure in the worn costume, the ball he holds and the pose he is in
+/// ("default", "default holding a ball", "throwing", "sad", "celebration", "stung by a bee").
 /// </summary>
 public sealed class CharAnim : Behaviour
 {
+    public const float ThrowSeconds = 0.867f;
+
     public static CharAnim? instance;
 
-    /// <summary>The sprite attachment in the hero's hand.</summary>
-    public SpriteRenderer? hand;
+    /// <summary>Sorting order of the figure: in front of the grid, behind the pots and the flying ball's effects.</summary>
+    public int sortingOrder = 20;
+
+    public SceneObject? character;
+    public Skeleton? skeleton;
+    public string costumeName = "No Costume";
+    public SceneObject? lastRealBall;
     public bool isSadActive;
     public bool won;
 
-    public string AnimationName { get; set; } = "default";
+    private string animationName = "default";
+
+    /// <summary>The pose playing; setting it plays that pose (every pose but "throwing" repeats).</summary>
+    public string AnimationName
+    {
+        get => animationName;
+        set
+        {
+            animationName = value;
+            skeleton?.SetAnimation(0, value, HeroFigure.Loops(value));
+        }
+    }
 
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
         instance = this;
+        costumeName = Prefs.GetString("ActiveCostume", "No Costume");
+        if (costumeName == "spacesuit")
+            costumeName = "Spacesuit";
+        skeleton = HeroFigure.Create(Transform, costumeName, sortingOrder);
+        character = skeleton.SceneObject;
+        if (skeleton.Data is null || skeleton.FindSlot(HeroFigure.HandSlot) is null)
+            Log.Error($"The hero's figure '{character.Name}' has no skeleton or no '{HeroFigure.HandSlot}' slot.");
         isSadActive = false;
         AnimationName = "default";
+    }
+
+    protected override void OnEnable()
+    {
+        Ball.OnThrew += Throw;
+        GameEvent.OnStatus += OnStatusChange;
+    }
+
+    protected override void OnDisable()
+    {
+        Ball.OnThrew -= Throw;
+        GameEvent.OnStatus -= OnStatusChange;
     }
 
     protected override void OnDestroy()
@@ -34,21 +73,80 @@ public sealed class CharAnim : Behaviour
     }
 
     /// <summary>Puts a ball's picture in the hand, or empties it.</summary>
-    public void ShowBallInTheHand(Sprite? sprite)
+    public void ShowBallInTheHand(Sprite? sprite) => skeleton?.SetSprite(HeroFigure.HandSlot, sprite);
+
+    /// <summary>A ball arrived in the throwing position: the hero holds it up.</summary>
+    public void HoldBall(SceneObject ball)
     {
-        if (hand is null)
-            return;
-        hand.Sprite = sprite;
-        hand.Enabled = sprite is not null;
+        AnimationName = "default holding a ball";
+        BoostVariables.mudBall = false;
+        ShowBallInTheHand(ball.GetComponent<Ball>()?.itemKind?.sprite ?? ball.GetComponent<SpriteRenderer>()?.Sprite);
+        lastRealBall = ball;
+    }
+
+    public void UnholdBall()
+    {
+        AnimationName = "default";
+        ShowBallInTheHand(null);
+    }
+
+    public void Throw()
+    {
+        AnimationName = "throwing";
+        Invoke(nameof(AfterThrowHoldBall), 0.2f);
+        Invoke(nameof(ShowLastRealBall), 0.15f);
+        Invoke(nameof(PlayDefaultWithDelay), ThrowSeconds);
+    }
+
+    public void OnStatusChange(GameState status)
+    {
+        switch (status)
+        {
+            case GameState.OutOfMoves:
+                PlayVoice(SoundBase.Instance?.LoseVoices(costumeName));
+                AnimationName = "sad";
+                ShowBallInTheHand(null);
+                break;
+            case GameState.WinBanner:
+                won = true;
+                AnimationName = "celebration";
+                ShowBallInTheHand(null);
+                break;
+            case GameState.WinMenu:
+                AnimationName = "celebration";
+                ShowBallInTheHand(null);
+                break;
+        }
     }
 
     /// <summary>The level ended without a star.</summary>
     public void LoseWithoutStars()
     {
-        PlayVoice(SoundBase.Instance?.LoseVoices(Prefs.GetString("ActiveCostume", "No Costume")));
+        PlayVoice(SoundBase.Instance?.LoseVoices(costumeName));
         AnimationName = "sad";
         isSadActive = true;
         ShowBallInTheHand(null);
+    }
+
+    private void AfterThrowHoldBall() => ShowBallInTheHand(null);
+
+    private void ShowLastRealBall()
+    {
+        if (lastRealBall is { IsDestroyed: false } ball && ball.GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.Enabled = true;
+    }
+
+    private void PlayDefaultWithDelay()
+    {
+        if (won)
+        {
+            AnimationName = "celebration";
+            ShowBallInTheHand(null);
+        }
+        else if (!isSadActive && GameEvent.Instance?.GameStatus == GameState.BlockedGame)
+        {
+            AnimationName = "default";
+        }
     }
 
     private static void PlayVoice(AudioClip[]? set)

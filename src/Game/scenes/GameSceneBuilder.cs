@@ -36,7 +36,7 @@ public static class GameSceneBuilder
         Services();
         DefineSortingLayers();
 
-        LevelFieldBuilder.Background(level);
+        LevelFieldBuilder.Background();
         var field = LevelFieldBuilder.Grid();
         var hud = LevelHudBuilder.Build();
         field.Grid.topCanvasRect = hud.TopPanel;

@@ -20,7 +20,7 @@ internal static class LevelFieldBuilder
     public sealed record Field(SceneObject Holder, SceneObject BallContainer, SceneObject TopBorder, creatorBall Grid,
         SceneObject Catapult, SceneObject Second, SceneObject First, SceneObject Hero);
 
-    public static void Background(int level)
+    public static void Background()
     {
         var background = new SceneObject("Background");
         var sprite = background.AddComponent<SpriteRenderer>();
@@ -30,18 +30,17 @@ internal static class LevelFieldBuilder
         var controller = background.AddComponent<InGameBackgroundsController>();
         controller.backgroundToDispplay = sprite;
         controller.backgroundsList = BackgroundRanges();
-        if (Sprites.Exists("bg_meadow"))
-            sprite.Sprite = Sprites.Get("bg_meadow");
+        // The controller picks the level's picture when it starts; this one shows for a level no range holds.
+        if (Sprites.Exists(LevelBackgrounds.Ranges[0].Sprite))
+            sprite.Sprite = Sprites.Get(LevelBackgrounds.Ranges[0].Sprite);
+        background.AddComponent<CoverView>();
     }
 
     /// <summary>The backgrounds by level range; pictures not drawn yet are left out.</summary>
-    private static BackgroundsList[] BackgroundRanges()
-    {
-        (string Name, int From, int To)[] ranges = [("bg_meadow", 1, 10), ("bg_forest", 20, 11), ("bg_beach", 21, 30), ("bg_snow", 31, 10_000)];
-        return ranges.Where(r => Sprites.Exists(r.Name))
-            .Select(r => new BackgroundsList { background = Sprites.Get(r.Name), minRange = r.From, maxRange = r.To })
-            .ToArray();
-    }
+    private static BackgroundsList[] BackgroundRanges() => LevelBackgrounds.Ranges
+        .Where(r => Sprites.Exists(r.Sprite))
+        .Select(r => new BackgroundsList { background = Sprites.Get(r.Sprite), minRange = r.From, maxRange = r.To })
+        .ToArray();
 
     public static Field Grid()
     {
@@ -83,6 +82,15 @@ internal static class LevelFieldBuilder
             wall.Layer = GameLayers.Border;
             wall.Transform.Position = new Vector3(side * (HalfWidth + 0.25f), 0f, 0f);
             wall.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 20f);
+
+            // Just outside the 7.7-unit width: off the edge of a 9:16 window, the field's edge on a wider one.
+            var glass = new SceneObject(name + "WallPicture");
+            glass.Transform.Position = new Vector3(side * (HalfWidth + 0.16f), (TopRowY + CatapultPosition.Y) / 2f, 0f);
+            var rod = glass.AddComponent<SpriteRenderer>();
+            rod.Size = new Vector2(0.32f, TopRowY - CatapultPosition.Y + 0.4f);
+            rod.SortingOrder = -50;
+            if (Sprites.Exists("wall_side"))
+                rod.Sprite = Sprites.Get("wall_side");
 
             var strip = new SceneObject(name + "BorderTrigger");
             strip.Transform.Position = new Vector3(side * (HalfWidth - 0.35f), 0f, 0f);
@@ -140,22 +148,17 @@ internal static class LevelFieldBuilder
         }
     }
 
+    /// <summary>
+    /// Where the hero's feet stand, from the launcher box: in the holding pose his hand, and the ball in it, lands on
+    /// the box (the figure is drawn at the art's own scale, 192 pixels a unit).
+    /// </summary>
+    public static readonly Vector3 HeroFromCatapult = new(0.22f, -0.79f, 0f);
+
     private static SceneObject Hero()
     {
         var hero = new SceneObject("Character");
-        hero.Transform.Position = CatapultPosition + new Vector3(1.1f, -0.35f, 0f);
-        var body = hero.AddComponent<SpriteRenderer>();
-        body.Size = new Vector2(1.3f, 1.3f);
-        body.SortingOrder = 20;
-        if (Sprites.Exists("hero_toblin"))
-            body.Sprite = Sprites.Get("hero_toblin");
-        hero.AddComponent<ShapeRenderer>().Circle(new Color(0.86f, 0.66f, 0.42f), 0.6f).StandInFor = body;
-        var hand = new SceneObject("Hand", hero.Transform);
-        hand.Transform.LocalPosition = new Vector3(-0.55f, 0.35f, 0f);
-        var held = hand.AddComponent<SpriteRenderer>();
-        held.Enabled = false;
-        held.SortingOrder = 21;
-        hero.AddComponent<CharAnim>().hand = held;
+        hero.Transform.Position = CatapultPosition + HeroFromCatapult;
+        hero.AddComponent<CharAnim>();
         return hero;
     }
 }

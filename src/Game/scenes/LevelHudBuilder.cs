@@ -12,7 +12,6 @@ internal static class LevelHudBuilder
 {
     public const float TopPanelHeight = 190f;
 
-    private static readonly Color Gold = new(1f, 0.82f, 0.2f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
     private static readonly Color Bar = new(0.22f, 0.3f, 0.55f, 0.92f);
 
@@ -23,22 +22,25 @@ internal static class LevelHudBuilder
         var canvas = Ui.Canvas("Canvas");
         var safe = Ui.SafeArea(canvas);
 
-        var top = Ui.Image(safe, "TopPanel", Place.TopBand(TopPanelHeight), Picture("hud_topbar"), Bar);
+        // The pictures carry their own colours; a tint would only darken them.
+        var top = Ui.Image(safe, "TopPanel", Place.TopBand(TopPanelHeight), Picture("hud_topbar"), Color.White);
         Label(top, "MovesCaption", Place.At(Anchor.TopLeft, 40f, -18f, 180f, 40f), "MOVES", 30f, Cream);
         Counted(top, "Moves", Place.At(Anchor.TopLeft, 40f, -58f, 180f, 100f), 84f, Color.White);
         Counted(top, "Level", Place.At(Anchor.Top, 0f, -14f, 420f, 44f), 34f, Cream);
         var stars = ScoreBar(top);
         Counted(top, "Score", Place.At(Anchor.Top, 0f, -118f, 420f, 56f), 46f, Color.White);
 
-        var goalIcon = Ui.Image(top, "Target_Icon", Place.At(Anchor.TopRight, -150f, -24f, 86f, 86f), Picture("goal_top"), Gold);
-        var icon = goalIcon.SceneObject.AddComponent<TargetIcon>();
-        icon.targets = [Picture("goal_top"), Picture("goal_round"), Picture("goal_pets")];
+        var goalIcon = Ui.Image(top, "Target_Icon", Place.At(Anchor.TopRight, -150f, -24f, 86f, 86f), Picture("goal_top"), Color.White);
+        // The icon picks its picture when it is enabled, so it is given its pictures before that.
+        goalIcon.SceneObject.SetActive(false);
+        goalIcon.SceneObject.AddComponent<TargetIcon>().targets = [Picture("goal_top"), Picture("goal_round"), Picture("goal_pets")];
+        goalIcon.SceneObject.SetActive(true);
         var target = Counted(top, "Target", Place.At(Anchor.TopRight, -40f, -112f, 240f, 60f), 44f, Color.White);
 
         Banner(safe, "OutOfMoves", "Out of moves!");
         Banner(safe, "LevelCleared", "Level cleared!");
-        var perfect = Ui.Image(safe, "Perfect", Place.At(Anchor.Center, 0f, 300f, 620f, 160f), Picture("banner_perfect"), Gold, raycastTarget: false);
-        Label(perfect, "Label", Place.Fill, "Perfect!", 90f, Ui.Ink);
+        // The picture carries its own lettering, drawn at the picture's proportions (800 × 260).
+        var perfect = Ui.Image(safe, "Perfect", Place.At(Anchor.Center, 0f, -150f, 760f, 247f), Picture("banner_perfect"), Color.White, raycastTarget: false);
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
@@ -61,21 +63,21 @@ internal static class LevelHudBuilder
         if (bar.GetComponent<Image>() is { } back)
         {
             back.Sprite = Picture("scorebar_back");
-            back.Color = new Color(0.1f, 0.14f, 0.3f);
+            back.Color = Color.White;
         }
         if (bar.FillRect?.SceneObject.GetComponent<Image>() is { } fill)
         {
             fill.Sprite = Picture("scorebar_fill");
-            fill.Color = Gold;
+            fill.Color = Color.White;
         }
         bar.SceneObject.AddComponent<ProgressBarScript>();
         var icons = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
             var mark = i < 2
-                ? Ui.Image(bar, "Star" + (i + 1), Place.At(Anchor.Center, 0f, 0f, 56f, 56f), Picture("star_off"), new Color(0.55f, 0.55f, 0.6f), raycastTarget: false)
-                : Ui.Image(bar, "Star3", Place.At(Anchor.Right, 28f, 0f, 56f, 56f), Picture("star_off"), new Color(0.55f, 0.55f, 0.6f), raycastTarget: false);
-            var on = Ui.Image(mark, "StarOn", Place.Fill, Picture("star_on"), Gold, raycastTarget: false);
+                ? Ui.Image(bar, "Star" + (i + 1), Place.At(Anchor.Center, 0f, 0f, 56f, 56f), Picture("star_off"), Color.White, raycastTarget: false)
+                : Ui.Image(bar, "Star3", Place.At(Anchor.Right, 28f, 0f, 56f, 56f), Picture("star_off"), Color.White, raycastTarget: false);
+            var on = Ui.Image(mark, "StarOn", Place.Fill, Picture("star_on"), Color.White, raycastTarget: false);
             on.SceneObject.SetActive(false);
             icons[i] = on.SceneObject;
         }
@@ -134,7 +136,7 @@ internal static class LevelHudBuilder
 
     private static Image Panel(RectTransform parent, string name, string title)
     {
-        var panel = Ui.Panel(parent, name, Place.At(Anchor.Center, 0f, 0f, 880f, 720f), Cream, Picture("panel"));
+        var panel = Ui.Panel(parent, name, Place.At(Anchor.Center, 0f, 0f, 880f, 720f), Color.White, Picture("ui_panel"));
         Label(panel, "Title", Place.TopBand(140f, 30f), title, 70f, Ui.Ink);
         return panel;
     }
@@ -142,6 +144,7 @@ internal static class LevelHudBuilder
     private static Text Counted(Component parent, string name, Place place, float size, Color color)
     {
         var text = Label(parent, name, place, "", size, color);
+        // The outline shows only when the moves run low (the counter turns it on, in red's dark shade).
         text.OutlineColor = new Color(0.5f, 0f, 0f);
         text.SceneObject.AddComponent<Counter>();
         return text;

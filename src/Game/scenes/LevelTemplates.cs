@@ -29,22 +29,18 @@ public static class LevelTemplates
         circle.IsTrigger = true;
         ball.AddComponent<Ball>();
         ball.AddComponent<bouncer>();
+        ball.AddComponent<ColorBlindMark>();
         return ball;
     });
 
     public const string CubPath = "Prefabs/CubInBubble";
     public const string CubFigureName = "CubInBubble";
 
-    /// <summary>The trapped pet shown inside a pet ball; it counts itself among the pets still trapped.</summary>
+    /// <summary>The trapped pet inside a pet ball; it counts itself among the pets still trapped.</summary>
     public static Template CubInBubble() => Templates.Register(CubPath, () =>
     {
         var figure = new SceneObject(CubFigureName);
-        var sprite = figure.AddComponent<SpriteRenderer>();
-        sprite.Size = new Vector2(0.42f, 0.42f);
-        sprite.SortingOrder = 25;
-        if (Sprites.Exists("cub_figure"))
-            sprite.Sprite = Sprites.Get("cub_figure");
-        figure.AddComponent<ShapeRenderer>().Circle(new Color(0.95f, 0.85f, 0.7f), 0.16f).StandInFor = sprite;
+        // The pet ball's own picture already shows the kitten in its bubble, so the figure draws nothing over it.
         var pet = figure.AddComponent<cub_in_bubble>();
         pet.anim = figure.AddComponent<Animator>();
         return figure;

@@ -2,36 +2,67 @@ using BubblePup.Engine;
 
 namespace BubblePup.Game.Screens;
 
-/// <summary>Fits the camera's half-height to the screen's proportions so a grid row's 7.7 units fill the width.</summary>
+/// <summary>
+/// Fits the camera's half-height to the screen's proportions so a grid row's 7.7 units fill the width. A desktop
+/// window can be resized at any time, so it fits again whenever the screen's size changes, not only on waking.
+/// </summary>
 public sealed class CameraSize : Behaviour
 {
     public const float LevelWidth = 7.7f;
     public const float MapWidth = 15.36f;
 
-    protected override void Awake()
+    /// <summary>Half-height used on 4:3 tablets (a height/width ratio of 1.33), which show more than the row's width.</summary>
+    public const float TabletHalfHeight = 7f;
+
+    /// <summary>
+    /// The field from the top panel down to the pots is laid out for a 9:16 screen. A window wider than that would cut
+    /// off the launcher with the width rule alone, so the half-height never drops below what 9:16 shows.
+    /// </summary>
+    public static readonly float MinLevelHalfHeight = HalfHeightFor(1080f, 1920f);
+
+    private int fittedWidth;
+    private int fittedHeight;
+
+    protected override void Awake() => Fit();
+
+    protected override void Update()
     {
-        float w = Screen.Width;
-        float h = Screen.Height;
+        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight)
+            Fit();
+    }
+
+    private void Fit()
+    {
+        fittedWidth = Screen.Width;
+        fittedHeight = Screen.Height;
         switch (SceneManager.ActiveScene.Name)
         {
             case "map":
                 if (Camera.Main is { } mapCamera)
-                    mapCamera.OrthographicSize = MapWidth / w * h * 0.5f;
+                    mapCamera.OrthographicSize = MapHalfHeight(fittedWidth, fittedHeight);
                 break;
             case "game":
-                if (MathF.Round(h / w, 2) == 1.33f)
+                if (IsTablet(fittedWidth, fittedHeight))
                 {
                     if (GetComponent<Camera>() is { } own)
-                        own.OrthographicSize = 7f;
+                        own.OrthographicSize = TabletHalfHeight;
                 }
                 else if (Camera.Main is { } levelCamera)
                 {
-                    levelCamera.OrthographicSize = HalfHeightFor(w, h);
+                    levelCamera.OrthographicSize = LevelHalfHeight(fittedWidth, fittedHeight);
                 }
                 break;
         }
     }
 
+    /// <summary>The level camera's half-height for a screen of this size.</summary>
+    public static float LevelHalfHeight(float width, float height) =>
+        IsTablet(width, height) ? TabletHalfHeight : MathF.Max(HalfHeightFor(width, height), MinLevelHalfHeight);
+
+    public static float MapHalfHeight(float width, float height) => MapWidth / width * height * 0.5f;
+
     /// <summary>The half-height that shows exactly the level's width.</summary>
     public static float HalfHeightFor(float width, float height) => LevelWidth / width * height * 0.5f;
+
+    private static bool IsTablet(float width, float height) => MathF.Round(height / width, 2) == 1.33f;
 }

@@ -19,12 +19,13 @@ public sealed class OptionParserTests
     public void Every_option_is_read_in_either_form()
     {
         var options = OptionParser.Parse(
-            ["--data-dir", "/tmp/pup", "--seed=-7", "--size", "720x1280", "--fullscreen", "--scene", "MAP", "--screenshot=shot.png", "--frames", "30"]);
+            ["--data-dir", "/tmp/pup", "--seed=-7", "--size", "720x1280", "--fullscreen", "--color-blind-symbols", "--scene", "MAP", "--screenshot=shot.png", "--frames", "30"]);
 
         Assert.Equal("/tmp/pup", options.Host.DataDir);
         Assert.Equal(-7, options.Host.Seed);
         Assert.Equal((720, 1280), (options.Host.Width, options.Host.Height));
         Assert.True(options.FullScreen);
+        Assert.True(options.ColorBlindSymbols);
         Assert.Equal("map", options.Host.StartScene);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(30, options.Frames);

@@ -1,0 +1,35 @@
+using BubblePup.Engine;
+using BubblePup.Game.Art;
+
+namespace BubblePup.Game.Play;
+
+/// <summary>The hero's figure: the skeleton of art/hero/hero.skeleton.json in the worn costume's skin.</summary>
+internal static class HeroFigure
+{
+    public const string SkeletonPath = "art/hero/hero.skeleton.json";
+
+    /// <summary>The slot that shows the ball the hero holds.</summary>
+    public const string HandSlot = "hand";
+
+    public static Skeleton Create(Transform parent, string costume, int sortingOrder)
+    {
+        var figure = new SceneObject("Figure", parent);
+        var skeleton = figure.AddComponent<Skeleton>();
+        skeleton.Data = SkeletonJson.Load(SkeletonPath);
+        figure.AddComponent<SkeletonRenderer>().SortingOrder = sortingOrder;
+        skeleton.SetSkin(SkinOf(costume));
+        skeleton.SetSlotsToSetupPose();
+        return skeleton;
+    }
+
+    /// <summary>The skin a costume wears; none (the default dog) for "No Costume" and for names the art does not know.</summary>
+    public static string? SkinOf(string costume)
+    {
+        var name = costume == "spacesuit" ? "Spacesuit" : costume;
+        var skin = HeroArt.Skin(name);
+        return skin.Name == name && name != HeroArt.DefaultSkin ? name : null;
+    }
+
+    /// <summary>Poses that hold their last key rather than repeat.</summary>
+    public static bool Loops(string pose) => pose != "throwing";
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Game.Play;
+using BubblePup.Game.Scenes;
+
+namespace BubblePup.Game.Tests.Play;
+
+public class HeroTests
+{
+    [Fact]
+    public void The_hero_stands_at_the_launcher_idling_in_the_default_skin()
+    {
+        using var game = TestGame.Playing(1);
+        var hero = CharAnim.instance!;
+        var skeleton = hero.skeleton!;
+        Assert.Equal("default", skeleton.AnimationName);
+        Assert.Null(skeleton.Skin);
+        Assert.Equal("hero_body", skeleton.FindSlot("body")!.Sprite?.Name);
+        Assert.Null(skeleton.FindSlot("hand")!.Sprite);
+        Assert.Contains(game.Host.Loop.DrawList.Items.ToArray(), i => i.Sprite?.Name == "hero_head");
+    }
+
+    [Fact]
+    public void In_the_holding_pose_the_ball_in_the_hand_lies_on_the_launcher_box()
+    {
+        using var game = TestGame.Playing(1);
+        var hero = CharAnim.instance!;
+        var ball = new SceneObject("held");
+        ball.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("ball_red");
+        hero.HoldBall(ball);
+        // Past the blend from the idle pose.
+        game.StepSeconds(0.2f);
+
+        var hand = hero.skeleton!.FindSlot("hand")!;
+        Assert.Equal("ball_red", hand.Sprite?.Name);
+        var handWorld = Vector2.Transform(Vector2.Zero, hand.Bone.SkeletonMatrix) + new Vector2(hero.Transform.Position.X, hero.Transform.Position.Y);
+        var box = LevelFieldBuilder.CatapultPosition;
+        Assert.True(Vector2.Distance(handWorld, new Vector2(box.X, box.Y)) < 0.1f, $"The hand is at {handWorld}, the box at {box}.");
+
+        hero.UnholdBall();
+        Assert.Null(hand.Sprite);
+    }
+
+    [Theory]
+    [InlineData(GameState.OutOfMoves, "sad")]
+    [InlineData(GameState.WinBanner, "celebration")]
+    [InlineData(GameState.WinMenu, "celebration")]
+    public void States_show_their_pose_and_empty_the_hand(GameState state, string pose)
+    {
+        using var game = TestGame.Playing(1);
+        var hero = CharAnim.instance!;
+        hero.ShowBallInTheHand(Sprites.Get("ball_blue"));
+        hero.OnStatusChange(state);
+        Assert.Equal(pose, hero.skeleton!.AnimationName);
+        Assert.Null(hero.skeleton.FindSlot("hand")!.Sprite);
+    }
+
+    [Fact]
+    public void A_throw_plays_throwing_then_back_to_default_and_celebrates_after_the_win_banner()
+    {
+        using var game = TestGame.Playing(1);
+        var hero = CharAnim.instance!;
+        GameEvent.Instance!.GameStatus = GameState.BlockedGame;
+        hero.Throw();
+        Assert.Equal("throwing", hero.skeleton!.AnimationName);
+        game.StepSeconds(CharAnim.ThrowSeconds + 0.05f);
+        Assert.Equal("default", hero.skeleton.AnimationName);
+
+        hero.won = true;
+        hero.Throw();
+        game.StepSeconds(CharAnim.ThrowSeconds + 0.05f);
+        Assert.Equal("celebration", hero.skeleton.AnimationName);
+    }
+
+    [Theory]
+    [InlineData("No Costume", null)]
+    [InlineData("spacesuit", "Spacesuit")]
+    [InlineData("Mossly", "Mossly")]
+    [InlineData("a costume nobody drew", null)]
+    public void The_worn_costume_picks_the_skin(string costume, string? skin)
+    {
+        Assert.Equal(skin, HeroFigure.SkinOf(costume));
+    }
+}
