@@ -101,7 +101,7 @@ public sealed partial class mainscript
         }
         else if (state == GameState.Playing && !block)
         {
-            CheckMovesUsedUp(round, complete, movesLeft);
+            CheckMovesUsedUp(complete, movesLeft);
         }
 
         if (round || complete || !inPlay || cubsCount != 0 || movesLeft <= 0f || startPowerup)
@@ -125,7 +125,7 @@ public sealed partial class mainscript
         }
     }
 
-    private void CheckMovesUsedUp(bool round, bool complete, float movesLeft)
+    private void CheckMovesUsedUp(bool complete, float movesLeft)
     {
         if (movesLeft == 1f)
         {
@@ -153,19 +153,23 @@ public sealed partial class mainscript
                 if (!startPowerup && State is not (GameState.OutOfMoves or GameState.GameOver or GameState.PreFailed) && stars > 0)
                     SetState(GameState.WinProccess);
                 else
-                    FailCheck(round);
+                    FailCheck();
             }
             else if (lastMove)
             {
-                FailCheck(round);
+                FailCheck();
             }
         }
         coverPanel?.GetComponent<Animator>()?.SetBool("active", powerupInHand);
     }
 
-    private void FailCheck(bool round)
+    /// <summary>
+    /// A round level also fails here when its moves end without a star: its goal never completes, so leaving it
+    /// out (as the rules were first written) left the level waiting forever with no moves.
+    /// </summary>
+    private void FailCheck()
     {
-        if (!round && !LevelData.CheckTargetComplete() && State is GameState.Playing or GameState.BlockedGame
+        if (!LevelData.CheckTargetComplete() && State is GameState.Playing or GameState.BlockedGame
             && cubsCount >= 0 && !startPowerup)
             Invoke(nameof(FailLevelNoStars), 0.1f);
     }

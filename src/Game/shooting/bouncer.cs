@@ -65,8 +65,8 @@ public sealed class bouncer : Behaviour
         if (OwnBall is not { } arrived)
             return;
         var picture = arrived.Sprite;
-        // The hero shows the ball in his hand in its place.
-        (charAnim ?? CharAnim.instance)?.ShowBallInTheHand(picture?.Sprite);
+        // The hero holds the ball up in its place; its own picture returns just after the throw.
+        (charAnim ?? CharAnim.instance)?.HoldBall(arrived.SceneObject);
         if (picture is not null)
             picture.Enabled = false;
         arrived.isLaunchingBall = true;

@@ -89,6 +89,16 @@ public class LevelControllerTests
     }
 
     [Fact]
+    public void A_round_level_whose_last_move_ends_without_a_star_fails_instead_of_waiting_forever()
+    {
+        using var game = TestGame.Playing(21);
+        TestGame.Controller.lastMove = true;
+        LevelData.LimitAmount = 0f;
+        game.StepSeconds(0.5f);
+        Assert.Equal(GameState.GameOver, TestGame.State);
+    }
+
+    [Fact]
     public void A_level_won_on_projected_score_needs_no_trapped_pet_left()
     {
         // With no pet counted, the level is judged at once on its score plus ten per move left.
