@@ -35,6 +35,8 @@ public sealed class TestGame : IDisposable
 
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
+    public void Click(string objectName) => Host.Click(objectName);
+
     public bool RunUntil(Func<bool> condition, float timeoutSeconds = 30f) => Host.RunUntil(condition, timeoutSeconds);
 
     /// <summary>Runs until the cells are built and the map's balls placed.</summary>

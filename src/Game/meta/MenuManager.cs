@@ -1,5 +1,6 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 
@@ -19,6 +20,11 @@ public sealed class MenuManager : Behaviour
     public SceneObject? MenuTutorial;
     public SceneObject? Confirmation;
     public SceneObject? PrePlayBanner;
+    public SceneObject? PreFailedBanner;
+    public Text? failedBalanceText;
+    public Text? failedCostText;
+    public SceneObject? failedCoinButton;
+    public SceneObject? failedAdButton;
     public List<SceneObject> canvasMenusList = [];
     public Text? coinWinEarnText;
     public SceneObject? coinTextObject;
@@ -74,6 +80,9 @@ public sealed class MenuManager : Behaviour
                 MenuFailed.SetActive(true);
                 InitScript.Instance?.SpendLife(1);
                 break;
+            case GameState.PreFailed:
+                OfferContinue();
+                break;
             case GameState.Pause:
                 MenuPause?.SetActive(true);
                 break;
@@ -87,6 +96,34 @@ public sealed class MenuManager : Behaviour
                 }
                 break;
         }
+    }
+
+    /// <summary>
+    /// The continue offer after the moves ran out: shown when the coins cover the price or an ad is ready,
+    /// otherwise the level is lost at once. A bee sting has its own ending.
+    /// </summary>
+    private void OfferContinue()
+    {
+        if (mainscript.inst is { isStungByBee: true })
+            return;
+        int cost = LevelEditorBase.THIS?.FailedCost ?? 0;
+        bool affordable = InitScript.Gems >= cost;
+        // Continuing for a video needs the panel's ad button; without one only coins can buy the moves.
+        bool adReady = failedAdButton is not null && AdsManager.instance is { isAdReady: true };
+        if (affordable || adReady)
+        {
+            PreFailedBanner?.SetActive(true);
+            if (failedBalanceText is not null)
+                failedBalanceText.Value = InitScript.Gems.ToString();
+            if (failedCostText is not null)
+                failedCostText.Value = cost.ToString();
+            failedCoinButton?.SetActive(affordable);
+            failedAdButton?.SetActive(adReady);
+            return;
+        }
+        if (GameEvent.Instance is { } events && events.GameStatus != GameState.WinProccess)
+            events.GameStatus = GameState.GameOver;
+        PreFailedBanner?.SetActive(false);
     }
 
     /// <summary>Starts the tutorial of the level being played, on the tutorial panel.</summary>

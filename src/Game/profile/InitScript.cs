@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Meta;
 
 namespace BubblePup.Game.Profile;
 
@@ -93,6 +94,15 @@ public sealed class InitScript : Behaviour
     public void AddGems(int count)
     {
         Gems += count;
+        Prefs.SetInt("Gems", Gems);
+        Prefs.Save();
+    }
+
+    /// <summary>Takes coins; callers check the balance first.</summary>
+    public void SpendGems(int count)
+    {
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.coins);
+        Gems -= count;
         Prefs.SetInt("Gems", Gems);
         Prefs.Save();
     }

@@ -97,13 +97,28 @@ internal static class LevelHudBuilder
         menus.SceneObject.Tag = "CanvasMenu";
 
         var failed = Panel(menus, "MenuGameOver", "Level failed");
-        var description = Label(failed, "Description", Place.At(Anchor.Center, 0f, 20f, 760f, 160f), "", 44f, Ui.Ink);
+        var description = Label(failed, "Description", Place.At(Anchor.Center, 0f, 60f, 760f, 160f), "", 44f, Ui.Ink);
+        var failedButtons = failed.SceneObject.AddComponent<AnimationManager>();
+        MenuButton(failed, "Retry", -200f, "Retry", failedButtons.Play, "ui_button");
+        MenuButton(failed, "GoToMap", 200f, "Map", failedButtons.CloseMenu, "ui_button_blue");
+
+        var continueOffer = Panel(menus, "PreFailedBanner", "Out of moves");
+        var offerButtons = continueOffer.SceneObject.AddComponent<AnimationManager>();
+        var moves = LevelEditorBase.THIS?.ExtraFailedMoves ?? 5;
+        Label(continueOffer, "Offer", Place.At(Anchor.Center, 0f, 110f, 760f, 80f), $"Keep playing with {moves} more moves?", 44f, Ui.Ink);
+        Label(continueOffer, "BalanceCaption", Place.At(Anchor.Center, -150f, 30f, 300f, 50f), "Your coins", 34f, Ui.Ink);
+        Label(continueOffer, "PriceCaption", Place.At(Anchor.Center, 150f, 30f, 300f, 50f), "Price", 34f, Ui.Ink);
+        var balance = Label(continueOffer, "Balance", Place.At(Anchor.Center, -150f, -25f, 300f, 70f), "0", 52f, Ui.Ink);
+        var price = Label(continueOffer, "Price", Place.At(Anchor.Center, 150f, -25f, 300f, 70f), "0", 52f, Ui.Ink);
+        var coinButton = MenuButton(continueOffer, "ContinueForCoins", -200f, $"+{moves} moves", offerButtons.Play, "ui_button");
+        MenuButton(continueOffer, "GiveUp", 200f, "Give up", offerButtons.CloseMenu, "ui_button_red");
 
         var win = Panel(menus, "MenuComplete", "Level complete!");
         var coinLine = Ui.Group(win, "CoinText", Place.At(Anchor.Center, 0f, 0f, 600f, 90f));
         var coins = Label(coinLine, "coinWinEarnText", Place.Fill, "0", 60f, Ui.Ink);
-        var adCoin = Ui.Button(win, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 60f, 480f, 110f), "Watch for more");
+        var adCoin = Ui.Button(win, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 200f, 480f, 110f), "Watch for more");
         adCoin.SceneObject.SetActive(false);
+        MenuButton(win, "Continue", 0f, "Continue", win.SceneObject.AddComponent<AnimationManager>().CloseMenu, "ui_button");
 
         var pause = Panel(menus, "MenuPause", "Paused");
         var tutorial = Panel(menus, "Tutorial", "");
@@ -130,8 +145,21 @@ internal static class LevelHudBuilder
         manager.MenuTutorial = tutorial.SceneObject;
         manager.Confirmation = confirmation.SceneObject;
         manager.PrePlayBanner = banner.SceneObject;
-        foreach (var panel in new[] { failed, win, pause, tutorial, confirmation, banner })
+        manager.PreFailedBanner = continueOffer.SceneObject;
+        manager.failedBalanceText = balance;
+        manager.failedCostText = price;
+        manager.failedCoinButton = coinButton.SceneObject;
+        foreach (var panel in new[] { failed, win, pause, tutorial, confirmation, banner, continueOffer })
             panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A button along the bottom of a menu panel, its label in white on the button's picture.</summary>
+    private static Button MenuButton(Image panel, string name, float x, string label, Action onClick, string picture)
+    {
+        var button = Ui.Button(panel, name, Place.At(Anchor.Bottom, x, 60f, 340f, 120f), label, onClick, Picture(picture), Color.White, 50f);
+        if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } text)
+            text.Color = Color.White;
+        return button;
     }
 
     private static Image Panel(RectTransform parent, string name, string title)
