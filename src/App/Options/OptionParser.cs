@@ -13,10 +13,10 @@ internal static class OptionParser
                 throw new OptionException($"unexpected argument '{arg}'.");
             int equals = arg.IndexOf('=', StringComparison.Ordinal);
             string name = equals < 0 ? arg : arg[..equals];
-            var spec = Array.Find(OptionTable.All, s => s.Name == name)
+            var option = Array.Find(OptionTable.All, s => s.Name == name)
                 ?? throw new OptionException($"unknown option '{name}'.");
             string value;
-            if (!spec.TakesValue)
+            if (!option.TakesValue)
             {
                 if (equals >= 0)
                     throw new OptionException($"{name} takes no value.");
@@ -32,9 +32,9 @@ internal static class OptionParser
             }
             else
             {
-                throw new OptionException($"{name} needs a value ({spec.ValueName}).");
+                throw new OptionException($"{name} needs a value ({option.ValueName}).");
             }
-            options = spec.Apply(options, value);
+            options = option.Apply(options, value);
         }
         return Check(options);
     }
