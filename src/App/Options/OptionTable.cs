@@ -5,7 +5,7 @@ namespace BubblePup.App.Options;
 /// <summary>Every option of the app, in the order the help lists them.</summary>
 internal static class OptionTable
 {
-    public static readonly OptionSpec[] All =
+    public static readonly OptionDefinition[] All =
     [
         new("--data-dir", "DIR", "folder for saves (default: $BUBBLEPUP_DATA_DIR, else $XDG_DATA_HOME/bubblepup, else ~/.local/share/bubblepup)",
             (o, v) => o with { Host = o.Host with { DataDir = OptionValues.NotEmpty("--data-dir", v) } }),
