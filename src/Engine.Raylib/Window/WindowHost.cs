@@ -137,6 +137,8 @@ public sealed class WindowHost : IDisposable
         try
         {
             Loop.Quit();
+            // Whatever the game changed since its last save is kept when the window closes.
+            Prefs.Save();
         }
         finally
         {

@@ -156,6 +156,9 @@ public sealed class GameLoop : IDisposable
 
     internal void QueueDestroy(Component target) => destroyQueue.Add(target);
 
+    /// <summary>An object taken out of a tree that is being destroyed goes on its own, or it would linger marked.</summary>
+    internal void QueueDetachedDestroy(SceneObject target) => destroyQueue.Add(target);
+
     internal void DestroyLater(SceneObject target, float delay) => delayedDestroys.Add((target, Time.ElapsedPrecise + delay));
 
     internal void Safely(Behaviour b, Action<Behaviour> call, string what)
@@ -246,8 +249,9 @@ public sealed class GameLoop : IDisposable
             steps++;
             Time.inFixedStep = true;
             RunPass(fixedList, static b => b.FixedUpdate(), "FixedUpdate");
-            foreach (var system in FixedSystems.ToArray())
+            for (int i = 0; i < FixedSystems.Count; i++)
             {
+                var system = FixedSystems[i];
                 try
                 {
                     system.Step(Time.FixedStep);

@@ -6,6 +6,7 @@ public sealed class InvokeScheduler
     private const double Tolerance = 1e-6;
     private readonly GameLoop loop;
     private readonly List<Entry> entries = [];
+    private readonly List<Entry> due = [];
 
     internal InvokeScheduler(GameLoop loop) => this.loop = loop;
 
@@ -23,8 +24,16 @@ public sealed class InvokeScheduler
         entries.Add(new Entry(owner, methodName, call, Time.ElapsedPrecise + Math.Max(0f, delay), repeatRate));
     }
 
-    internal void Cancel(Behaviour owner, string? methodName) =>
+    /// <summary>Calls already taken into this frame's batch are flagged too, so a cancelled one no longer runs.</summary>
+    internal void Cancel(Behaviour owner, string? methodName)
+    {
+        foreach (var e in due)
+        {
+            if (e.Owner == owner && (methodName is null || e.Name == methodName))
+                e.Cancelled = true;
+        }
         entries.RemoveAll(e => e.Owner == owner && (methodName is null || e.Name == methodName));
+    }
 
     internal bool IsInvoking(Behaviour owner, string? methodName) =>
         entries.Exists(e => e.Owner == owner && (methodName is null || e.Name == methodName));
@@ -35,7 +44,6 @@ public sealed class InvokeScheduler
             return;
         double now = Time.ElapsedPrecise + Tolerance;
         // Calls made by a due call are kept for later frames; the ones due now run in the order they were scheduled.
-        var due = new List<Entry>();
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -47,25 +55,45 @@ public sealed class InvokeScheduler
             {
                 due.Add(e);
                 if (e.Repeat > 0f)
-                    entries[i] = e with { Due = e.Due + e.Repeat };
+                    e.Due += e.Repeat;
                 else
                     entries.RemoveAt(i--);
             }
         }
-        foreach (var e in due)
+        try
         {
-            if (e.Owner.IsDestroyed)
-                continue;
-            try
+            foreach (var e in due)
             {
-                e.Call();
+                if (e.Cancelled || e.Owner.IsDestroyed)
+                    continue;
+                try
+                {
+                    e.Call();
+                }
+                catch (Exception ex)
+                {
+                    loop.Report(ex, $"{e.Owner.GetType().Name}.{e.Name} (delayed call)");
+                }
             }
-            catch (Exception ex)
-            {
-                loop.Report(ex, $"{e.Owner.GetType().Name}.{e.Name} (delayed call)");
-            }
+        }
+        finally
+        {
+            due.Clear();
         }
     }
 
-    private readonly record struct Entry(Behaviour Owner, string Name, Action Call, double Due, float Repeat);
+    private sealed class Entry(Behaviour owner, string name, Action call, double dueAt, float repeat)
+    {
+        public Behaviour Owner { get; } = owner;
+
+        public string Name { get; } = name;
+
+        public Action Call { get; } = call;
+
+        public double Due { get; set; } = dueAt;
+
+        public float Repeat { get; } = repeat;
+
+        public bool Cancelled { get; set; }
+    }
 }

@@ -57,22 +57,38 @@ public sealed class RoutineScheduler
         list = spare;
         spare = batch;
         double now = Time.ElapsedPrecise;
-        foreach (var routine in batch)
+        try
         {
-            if (routine.IsDone || routine.Owner.IsDestroyed)
+            foreach (var routine in batch)
             {
-                routine.IsDone = true;
-                continue;
+                if (routine.IsDone || !IsAlive(routine))
+                {
+                    routine.IsDone = true;
+                    continue;
+                }
+                try
+                {
+                    if (IsReady(routine, now))
+                        Advance(routine);
+                    else
+                        Place(routine);
+                }
+                catch (Exception e)
+                {
+                    // A wait condition that throws ends its routine, like an exception inside the routine does.
+                    loop.Report(e, $"wait of a routine of {routine.Owner.GetType().Name} on '{routine.Owner.SceneObject.Name}'");
+                    routine.IsDone = true;
+                }
             }
-            if (!IsReady(routine, now))
-            {
-                Place(routine);
-                continue;
-            }
-            Advance(routine);
         }
-        batch.Clear();
+        finally
+        {
+            batch.Clear();
+        }
     }
+
+    /// <summary>A routine ends with its behaviour, or when its object is switched off, even by the routine itself.</summary>
+    private static bool IsAlive(Routine routine) => !routine.Owner.IsDestroyed && routine.Owner.SceneObject.ActiveInHierarchy;
 
     private static bool IsReady(Routine routine, double now)
     {
@@ -109,8 +125,11 @@ public sealed class RoutineScheduler
                 routine.IsDone = true;
                 return;
             }
-            if (routine.IsDone)
+            if (routine.IsDone || !IsAlive(routine))
+            {
+                routine.IsDone = true;
                 return;
+            }
             if (!more)
             {
                 routine.stack.Pop();

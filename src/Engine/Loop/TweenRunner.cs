@@ -23,6 +23,21 @@ public sealed class TweenRunner
 
     internal bool IsTweening(SceneObject target) => running.Exists(t => t.Target == target && t.IsRunning);
 
+    /// <summary>A tween whose value callback throws is dropped and reported, so the others keep running.</summary>
+    private bool Tick(Tween tween, double now)
+    {
+        try
+        {
+            return tween.Tick(now, loop);
+        }
+        catch (Exception e)
+        {
+            loop.Report(e, $"tween of '{tween.Target.Name}'");
+            tween.Cancel();
+            return false;
+        }
+    }
+
     internal void Run()
     {
         if (running.Count == 0)
@@ -34,7 +49,7 @@ public sealed class TweenRunner
         {
             var tween = running[i];
             // Tweens added by a completion this frame wait until the next one.
-            bool keep = i >= count || tween.Tick(now, loop);
+            bool keep = i >= count || Tick(tween, now);
             if (keep)
                 running[write++] = tween;
         }

@@ -228,6 +228,8 @@ public sealed class SceneObject
     {
         if (Transform.Parent is not null)
             SetScene(Transform.Parent.SceneObject.Scene);
+        if (IsDestroyed && Transform.Parent is not { SceneObject.IsDestroyed: true })
+            Loop.QueueDetachedDestroy(this);
         RefreshActive();
     }
 

@@ -97,7 +97,14 @@ public sealed class SceneDirector
         }
         op.Progress = 1f;
         op.IsDone = true;
-        SceneLoaded?.Invoke(Active);
+        try
+        {
+            SceneLoaded?.Invoke(Active);
+        }
+        catch (Exception e)
+        {
+            loop.Report(e, $"a listener of the loading of '{name}'");
+        }
     }
 
     private int CheckIndex(int buildIndex) =>
