@@ -79,6 +79,9 @@ public sealed class MenuManager : Behaviour
                     break;
                 MenuFailed.SetActive(true);
                 InitScript.Instance?.SpendLife(1);
+                // Without lives there is nothing to retry with until lives refill.
+                if (MenuFailed.Transform.Find("Retry")?.SceneObject.GetComponent<Button>() is { } retry)
+                    retry.Interactable = (InitScript.Instance?.GetLife() ?? InitScript.Lifes) > 0;
                 break;
             case GameState.PreFailed:
                 OfferContinue();
@@ -136,15 +139,27 @@ public sealed class MenuManager : Behaviour
         Confirmation?.SetActive(true);
     }
 
-    /// <summary>"No" closes the panel; "yes" while it is shown quits the game.</summary>
+    /// <summary>
+    /// "No" closes the panel. "Yes" while it is shown answers the question that opened it (leaving a level goes to
+    /// the map); only a question without its own answer quits the game.
+    /// </summary>
     public void ConfirmationYes(bool confirm)
     {
-        if (!confirm)
-            Confirmation?.SetActive(false);
-        else if (Confirmation?.ActiveSelf == true)
-            Platform.Quit();
+        bool shown = Confirmation?.ActiveSelf == true;
+        var callback = confirmationCallback;
+        confirmationCallback = null;
+        Confirmation?.SetActive(false);
         SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+        if (callback is not null)
+            callback(confirm && shown);
+        else if (confirm && shown)
+            Platform.Quit();
     }
+
+    /// <summary>While a panel covers the level, a release over the field throws nothing.</summary>
+    public bool AnyPanelOpen =>
+        Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
+        || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true;
 
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)

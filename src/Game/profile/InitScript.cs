@@ -49,6 +49,8 @@ public sealed class InitScript : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        // The level chosen last, so results and reports of a level opened from the map carry its number.
+        openLevel = Prefs.GetInt("OpenLevel", 1);
         RestLifeTimer = Prefs.GetFloat("RestLifeTimer");
         DateOfExit = Prefs.GetString("DateOfExit", "");
         Gems = Prefs.GetInt("Gems");

@@ -107,7 +107,8 @@ public sealed partial class Ball
     public bool CanBeThrown(mainscript controller, Vector2 at) =>
         !launched && !setTarget && !controller.ThrowInProgress && isLaunchingBall && !controller.gameOver
         && State is GameState.Playing or GameState.WaitForTarget2
-        && at.Y > controller.lowerLineAngle && !mainscript.StopControl && at.Y < HighestRelease;
+        && at.Y > controller.lowerLineAngle && !mainscript.StopControl && at.Y < HighestRelease
+        && MenuManager.Instance is not { AnyPanelOpen: true };
 
     /// <summary>Throws the ball at a point (or at the ball the aiming line found); a thrown ball spends a move.</summary>
     public void StartBall(Vector3 worldPos, Ball? targetBall, bool touchTheBorder, bool loseMove)

@@ -2,6 +2,7 @@ using BubblePup.Engine;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Tests.Shooting;
 
 namespace BubblePup.Game.Tests.Play;
 
@@ -42,6 +43,25 @@ public class MenuButtonTests
 
         game.Click("GoToMap");
         Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
+    }
+
+    [Fact]
+    public void Leaving_a_level_with_the_back_key_goes_to_the_map_and_throws_nothing_meanwhile()
+    {
+        using var shots = ShotGame.Level(2);
+        float moves = LevelData.limitAmount;
+        shots.Host.PressKey(Key.Escape);
+        Assert.NotNull(SceneObject.Find("Confirmation"));
+
+        // A release over the field while the question is open throws no ball.
+        shots.Aim(new System.Numerics.Vector2(0f, 4.5f));
+        shots.Release();
+        shots.Game.Step(5);
+        Assert.Equal(moves, LevelData.limitAmount);
+
+        shots.Game.Click("Yes");
+        Assert.False(Platform.QuitRequested);
+        Assert.True(shots.Game.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
     }
 
     [Fact]
