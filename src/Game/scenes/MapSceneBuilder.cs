@@ -1,8 +1,25 @@
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Scenes;
 
+/// <summary>
+/// The map while it has no level path yet: it offers the first level still without a star, so winning moves the
+/// player on and a lost level is offered again.
+/// </summary>
 public static class MapSceneBuilder
 {
-    public static void Build(Scene scene) => TitleScene.Build("Level map", 2);
+    public static void Build(Scene scene)
+    {
+        int level = NextLevel();
+        TitleScene.Build("Level map", 2, $"Next: level {level}", () => InitScript.OpenLevel(level));
+    }
+
+    internal static int NextLevel()
+    {
+        int level = 1;
+        while (Resources.Exists($"Levels/{level + 1}") && Prefs.GetInt(string.Format("Level.{0:000}.StarsCount", level)) > 0)
+            level++;
+        return level;
+    }
 }

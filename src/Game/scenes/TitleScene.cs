@@ -11,7 +11,7 @@ namespace BubblePup.Game.Scenes;
 /// </summary>
 internal static class TitleScene
 {
-    public static void Build(string title, int nextScene)
+    public static void Build(string title, int nextScene, string? subtitle = null, Action? beforeNext = null)
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().OrthographicSize = 8f;
@@ -32,6 +32,9 @@ internal static class TitleScene
         heading.OutlineColor = new Color(0.1f, 0.15f, 0.35f);
         heading.OutlineWidth = 8f;
 
+        if (subtitle is not null)
+            Ui.Text(safe, "Subtitle", Place.At(Anchor.Top, 0f, -600f, 1000f, 100f), subtitle, 64f, Color.White);
+
         var amount = Ui.Text(safe, "SparkleAmount", Place.At(Anchor.Center, 0f, -180f, 800f, 80f), "", 48f, Color.White);
         var slider = Ui.Slider(safe, "SparkleSlider", Place.At(Anchor.Center, 0f, -280f, 700f, 40f), 5f, 80f, 30f,
             v => amount.Value = $"Sparkles: {(int)v}");
@@ -43,8 +46,10 @@ internal static class TitleScene
         WhiteLabel(Ui.Button(safe, "NextButton", Place.At(Anchor.Center, 0f, -640f, 480f, 160f), "Next",
             () =>
             {
-                if (!SceneManager.IsLoading)
-                    SceneManager.LoadSceneAsync(nextScene);
+                if (SceneManager.IsLoading)
+                    return;
+                beforeNext?.Invoke();
+                SceneManager.LoadSceneAsync(nextScene);
             }, Sprites.Get("ui_button"), Color.White, 64f));
         sparkles.Emit((int)slider.Value);
     }

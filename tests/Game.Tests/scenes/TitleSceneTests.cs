@@ -32,4 +32,19 @@ public class TitleSceneTests
         host.Click("SparkleButton");
         Assert.Equal(30, sparkles.ParticleCount);
     }
+
+    [Fact]
+    public void The_map_offers_the_first_level_without_a_star()
+    {
+        Log.Echo = false;
+        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1, StartScene = "map" });
+        Prefs.SetInt("Level.001.StarsCount", 3);
+        Prefs.SetInt("Level.002.StarsCount", 1);
+        SceneManager.LoadScene("map");
+        host.Step(2);
+
+        host.Click("NextButton");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "game", 2f));
+        Assert.Equal(3, Prefs.GetInt("OpenLevel"));
+    }
 }
