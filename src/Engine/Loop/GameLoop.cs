@@ -213,10 +213,16 @@ public sealed class GameLoop : IDisposable
     /// <summary>Destroys every object that belongs to a scene other than the persistent one, at once.</summary>
     internal void UnloadSceneObjects(Scene keep)
     {
-        foreach (var o in objects.ToArray())
+        // Objects made while the scene goes (an effect spawned in OnDestroy) belong to it too, so sweep until none is left.
+        for (int pass = 0; pass < 8; pass++)
         {
-            if (!o.IsDestroyed && o.Transform.Parent is null && o.Scene != keep)
+            var leaving = objects.Where(o => !o.IsDestroyed && o.Transform.Parent is null && o.Scene != keep).ToArray();
+            if (leaving.Length == 0)
+                break;
+            foreach (var o in leaving)
             {
+                if (o.IsDestroyed)
+                    continue;
                 o.MarkDestroyedTree();
                 o.DestroyNow();
             }

@@ -48,6 +48,21 @@ public class SceneLoadTests
         Assert.Contains("dropped.OnDestroy", journal);
     }
 
+    private sealed class LeavesAPuff : Behaviour
+    {
+        protected internal override void OnDestroy() => new SceneObject("puff");
+    }
+
+    [Fact]
+    public void An_object_made_while_the_old_scene_goes_does_not_follow_into_the_new_one()
+    {
+        using var host = TestLoop.Start(() => new SceneObject("bubble").AddComponent<LeavesAPuff>());
+        SceneManager.LoadScene(1);
+        host.Step();
+        Assert.Equal("other", SceneManager.ActiveScene.Name);
+        Assert.Null(SceneObject.Find("puff"));
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_its_name()
     {
