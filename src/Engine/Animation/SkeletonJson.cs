@@ -10,13 +10,6 @@ namespace BubblePup.Engine;
 /// </summary>
 public static class SkeletonJson
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Loads a resource such as "art/hero/hero.skeleton.json".</summary>
     public static SkeletonData Load(string resourcePath)
     {
@@ -38,7 +31,7 @@ public static class SkeletonJson
         SkeletonFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<SkeletonFile>(json, options);
+            file = JsonSerializer.Deserialize<SkeletonFile>(json, AuthoredJson.Options);
         }
         catch (JsonException e)
         {

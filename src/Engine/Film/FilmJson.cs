@@ -14,19 +14,12 @@ namespace BubblePup.Engine;
 /// </summary>
 public static class FilmJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static FilmClip Parse(string name, string json, AudioClip? music = null)
     {
         StoryboardData? data;
         try
         {
-            data = JsonSerializer.Deserialize<StoryboardData>(json, Options);
+            data = JsonSerializer.Deserialize<StoryboardData>(json, AuthoredJson.Options);
         }
         catch (JsonException e)
         {

@@ -70,13 +70,13 @@ public static class Ui
 
     /// <summary>A button with its background image (tinted by its state) and, when given, a centred label named "Label".</summary>
     public static Button Button(Component parent, string name, Place place, string? label = null, Action? onClick = null,
-        Sprite? sprite = null, Color? color = null, float fontSize = 48f)
+        Sprite? sprite = null, Color? color = null, float fontSize = 48f, Color? labelColor = null)
     {
         var background = Image(parent, name, place, sprite, color ?? Paper);
         var button = background.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
         if (label is not null)
-            Text(background, "Label", Place.Fill, label, fontSize);
+            Text(background, "Label", Place.Fill, label, fontSize, labelColor);
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
         return button;

@@ -156,10 +156,7 @@ internal static class LevelHudBuilder
     /// <summary>A button along the bottom of a menu panel, its label in white on the button's picture.</summary>
     private static Button MenuButton(Image panel, string name, float x, string label, Action onClick, string picture)
     {
-        var button = Ui.Button(panel, name, Place.At(Anchor.Bottom, x, 60f, 340f, 120f), label, onClick, Picture(picture), Color.White, 50f);
-        if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } text)
-            text.Color = Color.White;
-        return button;
+        return Ui.Button(panel, name, Place.At(Anchor.Bottom, x, 60f, 340f, 120f), label, onClick, Picture(picture), Color.White, 50f, Color.White);
     }
 
     private static Image Panel(RectTransform parent, string name, string title)

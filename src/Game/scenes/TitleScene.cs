@@ -41,23 +41,17 @@ internal static class TitleScene
         slider.WholeNumbers = true;
         amount.Value = $"Sparkles: {(int)slider.Value}";
 
-        WhiteLabel(Ui.Button(safe, "SparkleButton", Place.At(Anchor.Center, 0f, -440f, 420f, 140f), "Sparkle",
-            () => sparkles.Emit((int)slider.Value), null, Ui.Accent, 60f));
-        WhiteLabel(Ui.Button(safe, "NextButton", Place.At(Anchor.Center, 0f, -640f, 480f, 160f), "Next",
+        Ui.Button(safe, "SparkleButton", Place.At(Anchor.Center, 0f, -440f, 420f, 140f), "Sparkle",
+            () => sparkles.Emit((int)slider.Value), null, Ui.Accent, 60f, Color.White);
+        Ui.Button(safe, "NextButton", Place.At(Anchor.Center, 0f, -640f, 480f, 160f), "Next",
             () =>
             {
                 if (SceneManager.IsLoading)
                     return;
                 beforeNext?.Invoke();
                 SceneManager.LoadSceneAsync(nextScene);
-            }, Sprites.Get("ui_button"), Color.White, 64f));
+            }, Sprites.Get("ui_button"), Color.White, 64f, Color.White);
         sparkles.Emit((int)slider.Value);
-    }
-
-    private static void WhiteLabel(Button button)
-    {
-        if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } label)
-            label.Color = Color.White;
     }
 
     private static ParticleSystem MakeSparkles()
