@@ -18,6 +18,10 @@ internal static class KeyMap
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
+            (Key.PageUp, KeyboardKey.PageUp),
+            (Key.PageDown, KeyboardKey.PageDown),
+            (Key.Home, KeyboardKey.Home),
+            (Key.End, KeyboardKey.End),
         };
         for (int i = 0; i < 12; i++)
             map.Add((Key.F1 + i, KeyboardKey.F1 + i));
