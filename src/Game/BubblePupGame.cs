@@ -23,10 +23,9 @@ public static class BubblePupGame
             InitScript.LinkStore();
             if (colorBlindSymbols)
             {
-                Prefs.SetInt(ColorBlindSymbols.Key, 1);
-                Prefs.Save();
+                StoredKeys.ColorBlindSymbols.Save(1);
             }
-            ColorBlindSymbols.Load(Prefs.GetInt);
+            ColorBlindSymbols.Load();
             if (openLevel is { } level)
                 InitScript.OpenLevel(level);
         },

@@ -55,6 +55,16 @@ public sealed class SettingsStore
         Put(key, StoredValue.Of(value));
     }
 
+    /// <summary>The kind stored under a key; null when the key is absent.</summary>
+    public StoredKind? KindOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out var value) ? value.Kind : null;
+    }
+
+    /// <summary>Every stored key, in ordinal order.</summary>
+    public IReadOnlyList<string> Keys => [.. values.Keys.Order(StringComparer.Ordinal)];
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -1,6 +1,7 @@
 namespace BubblePup.Engine;
 
-internal enum StoredKind { Int, Float, Text }
+/// <summary>The three kinds of value the settings store holds.</summary>
+public enum StoredKind { Int, Float, Text }
 
 /// <summary>One stored setting: its kind decides which getter sees it.</summary>
 internal readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? Text)

@@ -1,3 +1,5 @@
+using BubblePup.Game.Profile;
+
 namespace BubblePup.Game.Art;
 
 /// <summary>
@@ -6,12 +8,9 @@ namespace BubblePup.Game.Art;
 /// </summary>
 public static class ColorBlindSymbols
 {
-    public const string Key = "ColorBlindSymbols";
-
     public static bool Enabled { get; set; }
 
-    /// <summary>Reads the stored choice through the settings store's integer getter (key, default) → value.</summary>
-    public static void Load(Func<string, int, int> getInt) => Enabled = getInt(Key, 0) != 0;
+    public static void Load() => Enabled = StoredKeys.ColorBlindSymbols.Get() != 0;
 
     /// <summary>The value to store for the current choice.</summary>
     public static int StoredValue => Enabled ? 1 : 0;

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Boosters;
@@ -39,7 +40,7 @@ public static class BoostVariables
             if (controller is { takeAimBoostOnce: false })
             {
                 controller.takeAimBoostOnce = true;
-                Charge("AimBoostCount");
+                Charge(StoredKeys.AimBoostCount);
             }
         }
         if (ExtraSwitchBallsBoost)
@@ -48,16 +49,16 @@ public static class BoostVariables
             if (controller is { takeSwitchBallOnce: false })
             {
                 controller.takeSwitchBallOnce = true;
-                Charge("ExtraSwitchBallsBoostCount");
+                Charge(StoredKeys.ExtraSwitchBallsBoostCount);
             }
         }
         colorBall = false;
         mudBall = false;
     }
 
-    private static void Charge(string key)
+    private static void Charge(IntKey key)
     {
-        Prefs.SetInt(key, Prefs.GetInt(key) - 1);
-        Prefs.Save();
+        key.Set(key.Get() - 1);
+        StoredKeys.Flush();
     }
 }

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Level;
 
@@ -9,7 +10,7 @@ public sealed class ForceStartController : Behaviour
 
     protected override void Start()
     {
-        int level = Prefs.GetInt("OpenLevel");
+        int level = StoredKeys.OpenLevel.Get();
         foreach (var entry in forceStart)
         {
             if (entry.levelNumber != level || creatorBall.Instance is not { } grid)

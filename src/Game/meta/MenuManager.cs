@@ -91,11 +91,11 @@ public sealed class MenuManager : Behaviour
                 break;
             case GameState.WinMenu:
                 MenuWin?.SetActive(true);
-                string key = "TotalScoreString" + InitScript.openLevel;
-                if (!Prefs.HasKey(key))
+                var key = StoredKeys.TotalScoreString[InitScript.openLevel];
+                if (!key.Exists)
                 {
-                    Prefs.SetInt(key, mainscript.score);
-                    Prefs.Save();
+                    key.Set(mainscript.score);
+                    StoredKeys.Flush();
                 }
                 break;
         }
@@ -164,11 +164,11 @@ public sealed class MenuManager : Behaviour
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)
     {
-        int level = Prefs.GetInt("OpenLevel", 1);
-        if (Prefs.GetInt(string.Format("Level.{0:000}.StarsCount", level)) < addStarValue)
+        int level = StoredKeys.OpenLevel.Get();
+        if (StoredKeys.StarsCount[level].Get() < addStarValue)
             return;
         starsLevelCount += addStarValue;
-        Prefs.SetInt("starsLevelCount", starsLevelCount);
-        Prefs.Save();
+        StoredKeys.StarsLevelCount.Set(starsLevelCount);
+        StoredKeys.Flush();
     }
 }

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 using BubblePup.Engine.UI;
 
 namespace BubblePup.Game.Meta;
@@ -15,7 +16,7 @@ public sealed class TutorialController : Behaviour
 
     public void StartTutorial()
     {
-        int level = Prefs.GetInt("OpenLevel");
+        int level = StoredKeys.OpenLevel.Get();
         foreach (var entry in tutorials.Where(t => t.levelNumber == level))
         {
             SceneObject.SetActive(true);

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Shooting;
@@ -43,7 +44,7 @@ public sealed class CharAnim : Behaviour
     protected override void Awake()
     {
         instance = this;
-        costumeName = Prefs.GetString("ActiveCostume", "No Costume");
+        costumeName = StoredKeys.ActiveCostume.Get();
         if (costumeName == "spacesuit")
             costumeName = "Spacesuit";
         skeleton = HeroFigure.Create(Transform, costumeName, sortingOrder);

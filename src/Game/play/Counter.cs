@@ -36,7 +36,7 @@ public sealed class Counter : Behaviour
                 label.Value = mainscript.score.ToString();
                 break;
             case "Level":
-                label.Value = "LEVEL " + Prefs.GetInt("OpenLevel");
+                label.Value = "LEVEL " + StoredKeys.OpenLevel.Get();
                 break;
             case "Target":
                 if (LevelData.IsTargetCubs())

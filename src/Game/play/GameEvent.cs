@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
 
@@ -90,10 +91,10 @@ public sealed partial class GameEvent : Behaviour
             switch (value)
             {
                 case GameState.Map:
-                    if (Prefs.GetInt("Won") == 1)
+                    if (StoredKeys.Won.Get() == 1)
                     {
-                        Prefs.SetInt("Won", 0);
-                        Prefs.Save();
+                        StoredKeys.Won.Set(0);
+                        StoredKeys.Flush();
                     }
                     OnMapState?.Invoke();
                     break;
@@ -106,8 +107,8 @@ public sealed partial class GameEvent : Behaviour
                     {
                         menus.helpUsed = true;
                         menus.failedCount++;
-                        Prefs.SetInt("LevelsFailed", menus.failedCount);
-                        Prefs.Save();
+                        StoredKeys.LevelsFailed.Set(menus.failedCount);
+                        StoredKeys.Flush();
                     }
                     BoostVariables.AimBoost = false;
                     BoostVariables.ExtraSwitchBallsBoost = false;

@@ -14,7 +14,7 @@ public sealed partial class GameEvent
 {
     public IEnumerator LoseAction()
     {
-        int level = mainscript.inst?.currentLevel ?? Prefs.GetInt("OpenLevel", 1);
+        int level = mainscript.inst?.currentLevel ?? StoredKeys.OpenLevel.Get();
         if (level >= 17)
             LockBoostButtons();
         SoundBase.Instance?.PlaySound(SoundBase.Instance.OutOfMoves, 0.5f);
@@ -33,34 +33,34 @@ public sealed partial class GameEvent
     public IEnumerator WinAction()
     {
         var controller = mainscript.inst;
-        int level = controller?.currentLevel ?? Prefs.GetInt("OpenLevel", 1);
+        int level = controller?.currentLevel ?? StoredKeys.OpenLevel.Get();
         var menus = MenuManager.Instance;
         int movesLeft = (int)LevelData.limitAmount;
         if (menus is not null)
             menus.movesLeftCount = movesLeft;
-        Prefs.SetInt("movesLeftCount", movesLeft);
+        StoredKeys.MovesLeftCount.Set(movesLeft);
         GameStatus = GameState.WinBanner;
         winStarted = true;
         if (level >= 17)
             LockBoostButtons();
-        if (Prefs.GetInt("ProgressingLevelNummber") > 24 && !Prefs.HasKey("QuestFinished") && Prefs.GetInt("setupQuestLevel") == level)
+        if (StoredKeys.ProgressingLevelNummber.Get() > 24 && !StoredKeys.QuestFinished.Exists && StoredKeys.SetupQuestLevel.Get() == level)
         {
-            Prefs.SetInt("QuestFinished", 1);
-            Prefs.Save();
+            StoredKeys.QuestFinished.Set(1);
+            StoredKeys.Flush();
         }
         SetBanner("SafeArea/LevelCleared", true);
-        string goalKey = "LevelString" + InitScript.openLevel;
-        if (!Prefs.HasKey(goalKey))
+        var goalKey = StoredKeys.LevelString[InitScript.openLevel];
+        if (!goalKey.Exists)
         {
-            Prefs.SetInt(goalKey, LevelData.GetTotalTargetCount());
-            Prefs.Save();
+            goalKey.Set(LevelData.GetTotalTargetCount());
+            StoredKeys.Flush();
         }
-        Prefs.SetInt("LevelNumberCounter", Prefs.GetInt("LevelNumberCounter") + 1);
-        Prefs.Save();
-        if (!Prefs.HasKey("IsLevel1Passed"))
+        StoredKeys.LevelNumberCounter.Set(StoredKeys.LevelNumberCounter.Get() + 1);
+        StoredKeys.Flush();
+        if (!StoredKeys.IsLevel1Passed.Exists)
         {
-            Prefs.SetInt("IsLevel1Passed", 1);
-            Prefs.Save();
+            StoredKeys.IsLevel1Passed.Set(1);
+            StoredKeys.Flush();
         }
         yield return Wait.Seconds(1f);
 
@@ -123,10 +123,10 @@ public sealed partial class GameEvent
     private static void StoreResults(int level, mainscript? controller, MenuManager? menus)
     {
         SoundBase.Instance?.PlaySound(SoundBase.Instance.aplauds, 1f);
-        Prefs.SetInt("Won", 1);
+        StoredKeys.Won.Set(1);
         int stars = controller?.stars ?? 0;
-        string starsKey = string.Format("Level.{0:000}.StarsCount", level);
-        int stored = Prefs.GetInt(starsKey, 0);
+        var starsKey = StoredKeys.StarsCount[level];
+        int stored = starsKey.Get();
         if (stored < stars)
         {
             int coins = stars - stored;
@@ -135,7 +135,7 @@ public sealed partial class GameEvent
                 ads.collectedCoins = coins;
             if (menus?.coinWinEarnText is { } label)
                 label.Value = coins.ToString();
-            Prefs.SetInt(starsKey, stars);
+            starsKey.Set(stars);
             menus?.adCoinButton?.SetActive(AdsManager.instance?.isAdReady == true);
         }
         else
@@ -143,18 +143,18 @@ public sealed partial class GameEvent
             menus?.coinTextObject?.SetActive(false);
             menus?.adCoinButton?.SetActive(false);
         }
-        if (level is >= 535 and <= 545 && Prefs.GetInt("AchievementCompleted_30") != 1)
+        if (level is >= 535 and <= 545 && StoredKeys.AchievementCompleted[30].Get() != 1)
             menus?.StarsAchievementCounter(3);
-        string scoreKey = "Score" + level;
-        if (Prefs.GetInt(scoreKey) < mainscript.score)
-            Prefs.SetInt(scoreKey, mainscript.score);
-        Prefs.Save();
+        var scoreKey = StoredKeys.Score[level];
+        if (scoreKey.Get() < mainscript.score)
+            scoreKey.Set(mainscript.score);
+        StoredKeys.Flush();
         SetBanner("SafeArea/LevelCleared", false);
         AnalyticsManager.LevelCompleted(InitScript.openLevel);
         if (menus is { helpUsed: false } && level is 19 or 40 or 242)
         {
-            Prefs.SetInt("BeatLevelNoHelpAchiv" + level, 1);
-            Prefs.Save();
+            StoredKeys.BeatLevelNoHelpAchiv[level].Set(1);
+            StoredKeys.Flush();
         }
     }
 

@@ -131,7 +131,7 @@ public sealed partial class mainscript : Behaviour
         touchTheBorder = new bool[3];
         if (InitScript.Instance is null)
             SceneObject.AddComponent<InitScript>();
-        currentLevel = Prefs.GetInt("OpenLevel", 1);
+        currentLevel = StoredKeys.OpenLevel.Get();
         StopControl = false;
         animTable.Clear();
         arrows?.SetActive(true);
@@ -164,8 +164,8 @@ public sealed partial class mainscript : Behaviour
         Ball.OnDestroy += BlockGame;
         if (MenuManager.Instance is { } menus)
             LoadMenuCounters(menus);
-        Prefs.SetInt("Won", 0);
-        Prefs.Save();
+        StoredKeys.Won.Set(0);
+        StoredKeys.Flush();
     }
 
     protected override void OnDestroy()
@@ -177,24 +177,24 @@ public sealed partial class mainscript : Behaviour
 
     private static void LoadMenuCounters(MenuManager menus)
     {
-        menus.quilletCount = Prefs.GetInt("QuilletCount");
-        menus.rudlowCount = Prefs.GetInt("RudlowCount");
-        menus.fishCount = Prefs.GetInt("FishCount");
-        menus.mudBallCount = Prefs.GetInt("MudBallCount");
-        menus.rinoCount = Prefs.GetInt("RinoCount");
-        menus.boosterCount = Prefs.GetInt("BoosterCount");
-        menus.adsExchangeCount = Prefs.GetInt("adsExchangeCount");
-        menus.adsCount = Prefs.GetInt("adsCount");
-        menus.failedCount = Prefs.GetInt("LevelsFailed");
-        menus.movesLeftCount = Prefs.GetInt("movesLeftCount");
-        menus.starsLevelCount = Prefs.GetInt("starsLevelCount");
+        menus.quilletCount = StoredKeys.QuilletCount.Get();
+        menus.rudlowCount = StoredKeys.RudlowCount.Get();
+        menus.fishCount = StoredKeys.FishCount.Get();
+        menus.mudBallCount = StoredKeys.MudBallCount.Get();
+        menus.rinoCount = StoredKeys.RinoCount.Get();
+        menus.boosterCount = StoredKeys.BoosterCount.Get();
+        menus.adsExchangeCount = StoredKeys.AdsExchangeCount.Get();
+        menus.adsCount = StoredKeys.AdsCount.Get();
+        menus.failedCount = StoredKeys.LevelsFailed.Get();
+        menus.movesLeftCount = StoredKeys.MovesLeftCount.Get();
+        menus.starsLevelCount = StoredKeys.StarsLevelCount.Get();
         foreach (bool on in new[] { BoostVariables.AimBoost, BoostVariables.ExtraSwitchBallsBoost })
         {
             if (!on)
                 continue;
             menus.helpUsed = true;
             menus.boosterCount++;
-            Prefs.SetInt("BoosterCount", menus.boosterCount);
+            StoredKeys.BoosterCount.Set(menus.boosterCount);
         }
         if (BoostVariables.colorBall)
             menus.helpUsed = true;

@@ -259,10 +259,10 @@ public sealed partial class mainscript
         SoundBase.Instance?.PlaySound(SoundBase.Instance.OutOfMoves, 0.5f);
         CharAnim.instance?.LoseWithoutStars();
         checkStars = true;
-        if (Prefs.GetInt("ProgressingLevelNummber") >= 25 && !Prefs.HasKey("QuestFinished") && Prefs.GetInt("setupQuestLevel") == currentLevel)
+        if (StoredKeys.ProgressingLevelNummber.Get() >= 25 && !StoredKeys.QuestFinished.Exists && StoredKeys.SetupQuestLevel.Get() == currentLevel)
         {
-            Prefs.SetInt("QuestFinished", 3);
-            Prefs.Save();
+            StoredKeys.QuestFinished.Set(3);
+            StoredKeys.Flush();
         }
     }
 }

@@ -36,13 +36,13 @@ public sealed class InitScript : Behaviour
     }
 
     /// <summary>Lets the level data read the stored level number; done once the settings store is open.</summary>
-    public static void LinkStore() => Level.LevelLinks.OpenLevel = () => Prefs.GetInt("OpenLevel");
+    public static void LinkStore() => Level.LevelLinks.OpenLevel = () => StoredKeys.OpenLevel.Get();
 
     /// <summary>Opens a level the way a click on the map does: the stored level number and the profile's.</summary>
     public static void OpenLevel(int level)
     {
-        Prefs.SetInt("OpenLevel", level);
-        Prefs.Save();
+        StoredKeys.OpenLevel.Set(level);
+        StoredKeys.Flush();
         openLevel = level;
     }
 
@@ -50,35 +50,35 @@ public sealed class InitScript : Behaviour
     {
         Instance = this;
         // The level chosen last, so results and reports of a level opened from the map carry its number.
-        openLevel = Prefs.GetInt("OpenLevel", 1);
-        RestLifeTimer = Prefs.GetFloat("RestLifeTimer");
-        DateOfExit = Prefs.GetString("DateOfExit", "");
-        Gems = Prefs.GetInt("Gems");
-        Lifes = Prefs.GetInt("Lifes");
+        openLevel = StoredKeys.OpenLevel.Get();
+        RestLifeTimer = StoredKeys.RestLifeTimer.Get();
+        DateOfExit = StoredKeys.DateOfExit.Get();
+        Gems = StoredKeys.Gems.Get();
+        Lifes = StoredKeys.Lifes.Get();
         CapOfLife = DefaultCapOfLife;
-        if (Prefs.GetInt("Lauched") == 0)
+        if (StoredKeys.Lauched.Get() == 0)
         {
             FirstTime = true;
             Lifes = CapOfLife;
             Gems = DefaultFirstGems;
-            Prefs.SetInt("Gems", Gems);
-            Prefs.SetInt("Lifes", Lifes);
-            Prefs.SetInt("Lauched", 1);
-            Prefs.SetFloat("BackgroundMusic", 1f);
-            Prefs.SetInt("Sound", 1);
-            Prefs.Save();
+            StoredKeys.Gems.Set(Gems);
+            StoredKeys.Lifes.Set(Lifes);
+            StoredKeys.Lauched.Set(1);
+            StoredKeys.BackgroundMusic.Set(1f);
+            StoredKeys.Sound.Set(1);
+            StoredKeys.Flush();
         }
         boostPurchased = false;
     }
 
     protected override void OnDisable()
     {
-        Prefs.SetFloat("RestLifeTimer", RestLifeTimer);
-        Prefs.SetInt("Lifes", Lifes);
+        StoredKeys.RestLifeTimer.Set(RestLifeTimer);
+        StoredKeys.Lifes.Set(Lifes);
         if (SceneManager.ActiveScene.Name != "game")
-            Prefs.SetString("DateOfExit", TimeText.Format(Clock.Now));
-        Prefs.SetInt("Gems", Gems);
-        Prefs.Save();
+            StoredKeys.DateOfExit.Set(TimeText.Format(Clock.Now));
+        StoredKeys.Gems.Set(Gems);
+        StoredKeys.Flush();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -86,18 +86,18 @@ public sealed class InitScript : Behaviour
         if (!paused)
             return;
         if (RestLifeTimer > 0f)
-            Prefs.SetFloat("RestLifeTimer", RestLifeTimer);
-        Prefs.SetInt("Lifes", Lifes);
-        Prefs.SetString("DateOfExit", TimeText.Format(Clock.Now));
-        Prefs.SetInt("Gems", Gems);
-        Prefs.Save();
+            StoredKeys.RestLifeTimer.Set(RestLifeTimer);
+        StoredKeys.Lifes.Set(Lifes);
+        StoredKeys.DateOfExit.Set(TimeText.Format(Clock.Now));
+        StoredKeys.Gems.Set(Gems);
+        StoredKeys.Flush();
     }
 
     public void AddGems(int count)
     {
         Gems += count;
-        Prefs.SetInt("Gems", Gems);
-        Prefs.Save();
+        StoredKeys.Gems.Set(Gems);
+        StoredKeys.Flush();
     }
 
     /// <summary>Takes coins; callers check the balance first.</summary>
@@ -105,8 +105,8 @@ public sealed class InitScript : Behaviour
     {
         SoundBase.Instance?.PlaySound(SoundBase.Instance.coins);
         Gems -= count;
-        Prefs.SetInt("Gems", Gems);
-        Prefs.Save();
+        StoredKeys.Gems.Set(Gems);
+        StoredKeys.Flush();
     }
 
     public void SpendLife(int count)
@@ -114,8 +114,8 @@ public sealed class InitScript : Behaviour
         if (Lifes <= 0)
             return;
         Lifes -= count;
-        Prefs.SetInt("Lifes", Lifes);
-        Prefs.Save();
+        StoredKeys.Lifes.Set(Lifes);
+        StoredKeys.Flush();
     }
 
     public int GetLife()
@@ -123,8 +123,8 @@ public sealed class InitScript : Behaviour
         if (Lifes > CapOfLife)
         {
             Lifes = CapOfLife;
-            Prefs.SetInt("Lifes", Lifes);
-            Prefs.Save();
+            StoredKeys.Lifes.Set(Lifes);
+            StoredKeys.Flush();
         }
         return Lifes;
     }

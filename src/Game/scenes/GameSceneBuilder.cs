@@ -62,7 +62,7 @@ public static class GameSceneBuilder
 
     private static int LevelNumber()
     {
-        int level = Prefs.GetInt("OpenLevel");
+        int level = StoredKeys.OpenLevel.Get();
         return level == 0 ? 1 : level;
     }
 

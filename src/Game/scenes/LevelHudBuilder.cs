@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
@@ -127,7 +128,7 @@ internal static class LevelHudBuilder
         tutorialController.subTitle = Label(tutorial, "SubTitle", Place.At(Anchor.Center, 0f, 0f, 760f, 200f), "", 44f, Ui.Ink);
 
         var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 260f), Picture("banner"), Bar, raycastTarget: false);
-        Label(banner, "Label", Place.Fill, "LEVEL " + Prefs.GetInt("OpenLevel", 1), 100f, Color.White).Outline = true;
+        Label(banner, "Label", Place.Fill, "LEVEL " + StoredKeys.OpenLevel.Get(), 100f, Color.White).Outline = true;
         banner.SceneObject.AddComponent<PlayBanner>();
 
         var confirmation = Panel(menus, "Confirmation", "Leave the level?");

@@ -18,7 +18,7 @@ public static class MapSceneBuilder
     internal static int NextLevel()
     {
         int level = 1;
-        while (Resources.Exists($"Levels/{level + 1}") && Prefs.GetInt(string.Format("Level.{0:000}.StarsCount", level)) > 0)
+        while (Resources.Exists($"Levels/{level + 1}") && StoredKeys.StarsCount[level].Get() > 0)
             level++;
         return level;
     }

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Screens;
@@ -11,7 +12,7 @@ public sealed class InGameBackgroundsController : Behaviour
 
     protected override void Start()
     {
-        int level = mainscript.inst?.currentLevel ?? Prefs.GetInt("OpenLevel", 1);
+        int level = mainscript.inst?.currentLevel ?? StoredKeys.OpenLevel.Get();
         var entry = backgroundsList.FirstOrDefault(b => b.Holds(level));
         if (entry?.background is not null && backgroundToDispplay is not null)
             backgroundToDispplay.Sprite = entry.background;

@@ -49,7 +49,7 @@ public class ColorBlindMarkTests
     public void The_option_stores_the_setting()
     {
         using var host = Level(1, on: true);
-        Assert.Equal(1, Prefs.GetInt(ColorBlindSymbols.Key));
+        Assert.Equal(1, Prefs.GetInt("ColorBlindSymbols"));
         Assert.True(ColorBlindSymbols.Enabled);
     }
 

@@ -1,3 +1,4 @@
+using BubblePup.Engine;
 using BubblePup.Game.Art;
 
 namespace BubblePup.Game.Tests.Art;
@@ -10,16 +11,13 @@ public class ColorBlindSymbolsTests
     [InlineData(1, true)]
     public void The_stored_choice_turns_symbols_on(int? stored, bool enabled)
     {
-        string? askedKey = null;
+        Prefs.OpenInMemory();
+        if (stored is { } value)
+            Prefs.SetInt("ColorBlindSymbols", value);
         ColorBlindSymbols.Enabled = !enabled;
 
-        ColorBlindSymbols.Load((key, fallback) =>
-        {
-            askedKey = key;
-            return stored ?? fallback;
-        });
+        ColorBlindSymbols.Load();
 
-        Assert.Equal("ColorBlindSymbols", askedKey);
         Assert.Equal(enabled, ColorBlindSymbols.Enabled);
         Assert.Equal(enabled ? 1 : 0, ColorBlindSymbols.StoredValue);
     }

@@ -1,0 +1,59 @@
+using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
+
+namespace BubblePup.Game.Tests.Profile;
+
+/// <summary>A played session writes only keys of the table, each under the table's kind.</summary>
+public class StoredSessionTests
+{
+    [Fact]
+    public void A_session_of_a_win_and_a_loss_writes_only_keys_the_table_knows()
+    {
+        Log.Echo = false;
+        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
+        PlayFromTheStartScreen(host);
+        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f));
+        TestGame.Controller.destroyAllballs();
+        mainscript.score = LevelData.star2;
+        host.Step();
+        LevelData.LimitAmount = 0f;
+        GameEvent.Instance!.GameStatus = GameState.WinProccess;
+        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.WinMenu, 15f));
+        host.Click("Continue");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
+
+        PlayFromTheMap(host);
+        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f));
+        LevelData.LimitAmount = 0f;
+        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.PreFailed, 5f));
+        host.Step();
+        host.Click("GiveUp");
+        host.Click("GoToMap");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
+        host.Step(2);
+
+        var written = Prefs.Store.Keys;
+        foreach (string name in new[] { "Lauched", "Lifes", "Gems", "OpenLevel", "Level.001.StarsCount", "Score1", "LevelsFailed", "Won" })
+            Assert.Contains(name, written);
+        foreach (string name in written)
+            Assert.True(StoredKeys.KindOf(name) == Prefs.Store.KindOf(name), $"\"{name}\" is stored as {Prefs.Store.KindOf(name)}, the table says {StoredKeys.KindOf(name)?.ToString() ?? "nothing"}");
+        Assert.Empty(host.Loop.Exceptions);
+    }
+
+    private static void PlayFromTheStartScreen(HeadlessHost host)
+    {
+        host.Step();
+        host.Click("NextButton");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
+        PlayFromTheMap(host);
+    }
+
+    private static void PlayFromTheMap(HeadlessHost host)
+    {
+        host.Step();
+        host.Click("NextButton");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "game", 3f));
+    }
+}
