@@ -15,6 +15,7 @@ public static class GameStatics
         Play.mainscript.ResetStatics();
         Play.CharAnim.ResetStatics();
         Level.creatorBall.ResetStatics();
+        Level.LockLevelRounded.ResetStatics();
         Shooting.Ball.ResetStatics();
         Shooting.DrawLine.ResetStatics();
         Level.Square.waitForAnim = false;

@@ -81,6 +81,7 @@ public static class GameSceneBuilder
         clips.bubble_cannon = GameSounds.Get("bubble_cannon");
         clips.squirrelHit = GameSounds.Get("squirrelHit");
         clips.squirrelFall = GameSounds.Get("squirrelFall");
+        clips.kreakWheel = GameSounds.Get("kreakWheel");
         clips.click = GameSounds.Get("click");
         clips.swish = [GameSounds.Get("swish")];
         clips.alert = GameSounds.Get("alert");
