@@ -46,6 +46,9 @@ public sealed class WindowHost : IDisposable
         RaylibRenderer? created = null;
         try
         {
+            // raylib keeps the flags of an earlier window of this process: a window after a hidden one would stay hidden.
+            if (!hidden && IsWindowState(ConfigFlags.HiddenWindow))
+                ClearWindowState(ConfigFlags.HiddenWindow);
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(MinWidth, MinHeight);
             SetTargetFPS(settings.TargetFps);
