@@ -18,6 +18,10 @@ internal static class KeyMap
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
+            (Key.PageUp, KeyboardKey.PageUp),
+            (Key.PageDown, KeyboardKey.PageDown),
+            (Key.Home, KeyboardKey.Home),
+            (Key.End, KeyboardKey.End),
             (Key.LeftShift, KeyboardKey.LeftShift),
             (Key.RightShift, KeyboardKey.RightShift),
         };

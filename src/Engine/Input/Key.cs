@@ -27,4 +27,5 @@ public enum Key
     GamepadRight,
     GamepadUp,
     GamepadDown,
+    PageUp, PageDown, Home, End,
 }
