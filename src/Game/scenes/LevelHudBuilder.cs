@@ -122,6 +122,13 @@ internal static class LevelHudBuilder
         MenuButton(win, "Continue", 0f, "Continue", win.SceneObject.AddComponent<AnimationManager>().CloseMenu, "ui_button");
 
         var pause = Panel(menus, "MenuPause", "Paused");
+        // A level paused while the window was away waits here until the player is back.
+        MenuButton(pause, "Resume", 0f, "Resume", () =>
+        {
+            pause.SceneObject.SetActive(false);
+            if (GameEvent.Instance is { GameStatus: GameState.Pause } events)
+                events.GameStatus = GameState.WaitAfterClose;
+        }, "ui_button");
         var tutorial = Panel(menus, "Tutorial", "");
         var tutorialController = tutorial.SceneObject.AddComponent<TutorialController>();
         tutorialController.title1 = tutorial.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
