@@ -1,11 +1,11 @@
 using Raylib_cs;
 
-namespace BubblePup.Engine.Raylib;
+namespace BubblePup.Engine.Raylib.Devices;
 
-/// <summary>The engine's keys and the raylib keys that press them.</summary>
+/// <summary>The engine's keys and the raylib keys and gamepad buttons that press them.</summary>
 internal static class KeyMap
 {
-    public static (Key Key, KeyboardKey Raylib)[] All()
+    public static (Key Key, KeyboardKey Raylib)[] Keyboard()
     {
         var map = new List<(Key, KeyboardKey)>
         {
@@ -22,6 +22,8 @@ internal static class KeyMap
             (Key.PageDown, KeyboardKey.PageDown),
             (Key.Home, KeyboardKey.Home),
             (Key.End, KeyboardKey.End),
+            (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
         };
         for (int i = 0; i < 12; i++)
             map.Add((Key.F1 + i, KeyboardKey.F1 + i));
@@ -31,4 +33,17 @@ internal static class KeyMap
             map.Add((Key.D0 + i, KeyboardKey.Zero + i));
         return [.. map];
     }
+
+    public static (Key Key, GamepadButton Raylib)[] Gamepad() =>
+    [
+        (Key.GamepadA, GamepadButton.RightFaceDown),
+        (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadX, GamepadButton.RightFaceLeft),
+        (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
+        (Key.GamepadRight, GamepadButton.LeftFaceRight),
+        (Key.GamepadUp, GamepadButton.LeftFaceUp),
+        (Key.GamepadDown, GamepadButton.LeftFaceDown),
+    ];
 }
