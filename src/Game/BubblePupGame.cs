@@ -20,7 +20,6 @@ public static class BubblePupGame
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
-            InitScript.LinkStore();
             if (colorBlindSymbols)
             {
                 StoredKeys.ColorBlindSymbols.Save(1);

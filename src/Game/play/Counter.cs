@@ -14,6 +14,8 @@ public sealed class Counter : Behaviour
     public Text? label;
     /// <summary>The level's goal cannot be shown as a count; a developer notice is drawn instead.</summary>
     public bool dispMsg;
+    /// <summary>The level run a label of the level scene shows; the scene's builder sets it.</summary>
+    public LevelRun? run;
 
     /// <summary>The goal in words is longer than a count, so it is set smaller to fit the same box.</summary>
     private const float GoalWordsSize = 30f;
@@ -36,7 +38,7 @@ public sealed class Counter : Behaviour
                 label.Value = mainscript.score.ToString();
                 break;
             case "Level":
-                label.Value = "LEVEL " + StoredKeys.OpenLevel.Get();
+                label.Value = "LEVEL " + (run ?? throw LevelRun.Missing(this)).Number;
                 break;
             case "Target":
                 if (LevelData.IsTargetCubs())
