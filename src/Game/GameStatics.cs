@@ -22,6 +22,12 @@ public static class GameStatics
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();
         Profile.LevelLoader.ResetStatics();
+        Profile.LevelCounter.ResetStatics();
+        Profile.MainManager.ResetStatics();
+        Map.MapData.ResetStatics();
+        Map.MapOptimizer.ResetStatics();
+        Map.LevelWarning.ResetStatics();
+        Map.LevelsMap.ResetStatics();
         Meta.SoundBase.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();

@@ -130,6 +130,7 @@ public sealed partial class mainscript : Behaviour
         touchTheBorder = new bool[3];
         if (InitScript.Instance is null)
             SceneObject.AddComponent<InitScript>();
+        LevelCounter.levelsCounted++;
         StopControl = false;
         animTable.Clear();
         arrows?.SetActive(true);
