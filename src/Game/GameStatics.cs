@@ -22,6 +22,7 @@ public static class GameStatics
         Profile.InitScript.ResetStatics();
         Profile.LevelLoader.ResetStatics();
         Meta.SoundBase.ResetStatics();
+        Meta.BackgroundMusic.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }

@@ -72,22 +72,7 @@ public static class GameSceneBuilder
         new SceneObject("LevelLoader").AddComponent<LevelLoader>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
 
-        var sound = new SceneObject("SoundBase") { Tag = "SoundBase" };
-        new SceneObject("Effects", sound.Transform).AddComponent<AudioSource>();
-        var clips = sound.AddComponent<SoundBase>();
-        clips.combo = GameSounds.Combo();
-        clips.OutOfMoves = GameSounds.Get("OutOfMoves");
-        clips.aplauds = GameSounds.Get("aplauds");
-        clips.bubble_cannon = GameSounds.Get("bubble_cannon");
-        clips.squirrelHit = GameSounds.Get("squirrelHit");
-        clips.squirrelFall = GameSounds.Get("squirrelFall");
-        clips.click = GameSounds.Get("click");
-        clips.swish = [GameSounds.Get("swish")];
-        clips.alert = GameSounds.Get("alert");
-        clips.coins = GameSounds.Get("coins");
-        clips.toblinLose = [GameSounds.Get("lose")];
-        clips.marvetLose = clips.toblinLose;
-        clips.mosslyLose = clips.toblinLose;
+        SoundSceneParts.Build();
     }
 
     /// <summary>Star markers fly on their own layer above the field.</summary>

@@ -4,5 +4,9 @@ namespace BubblePup.Game.Scenes;
 
 public static class MainSceneBuilder
 {
-    public static void Build(Scene scene) => TitleScene.Build("Bubble Pup", 1);
+    public static void Build(Scene scene)
+    {
+        SoundSceneParts.Build();
+        TitleScene.Build("Bubble Pup", 1);
+    }
 }

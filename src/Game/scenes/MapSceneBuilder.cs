@@ -11,6 +11,7 @@ public static class MapSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        SoundSceneParts.Build();
         int level = NextLevel();
         TitleScene.Build("Level map", 2, $"Next: level {level}", () => InitScript.OpenLevel(level));
     }
