@@ -93,7 +93,10 @@ public sealed partial class creatorBall : Behaviour
                     borderSprite.Enabled = false;
             }
             if (MeshesHolder is { } holder)
+            {
                 holder.Transform.Position += new Vector3(0f, 3f, 0f);
+                holder.AddComponent<LockLevelRounded>();
+            }
             if (GameEvent.Instance is { } events)
                 events.GameStatus = GameState.PrePlayBanner;
         }

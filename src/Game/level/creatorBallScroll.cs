@@ -29,7 +29,15 @@ public sealed partial class creatorBall
         }
     }
 
-    public void MoveLevelDown() => StartRoutine(MoveUpDownCor(true));
+    /// <summary>
+    /// Scrolls after a shot so the lowest balls rest at one height; a round level's cluster hangs at its centre
+    /// instead, since lifting it with every ball added below would carry the centre off the top of the screen.
+    /// </summary>
+    public void MoveLevelDown()
+    {
+        if (LevelData.GetTarget() != TargetType.Round)
+            StartRoutine(MoveUpDownCor(true));
+    }
 
     public void MoveLevelUp() => StartRoutine(MoveUpDownCor(false));
 

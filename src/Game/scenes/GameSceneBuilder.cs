@@ -31,8 +31,7 @@ public static class GameSceneBuilder
         camera.AddComponent<Camera>().Background = new Color(0.55f, 0.78f, 0.95f);
         camera.AddComponent<CameraSize>();
 
-        if (LevelEditorBase.THIS is null)
-            new SceneObject("LevelEditorBase").AddComponent<LevelEditorBase>();
+        new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         Services();
         DefineSortingLayers();
 
@@ -69,10 +68,12 @@ public static class GameSceneBuilder
     private static void Services()
     {
         new SceneObject("GameEvent").AddComponent<GameEvent>();
-        new SceneObject("LevelLoader").AddComponent<LevelLoader>();
+        LoadingScreenBuilder.Build();
+        new SceneObject("AppMinimized").AddComponent<AppMinimized>();
+        new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
 
-        SoundSceneParts.Build();
+        SoundBaseBuilder.Build();
     }
 
     /// <summary>Star markers fly on their own layer above the field.</summary>

@@ -77,11 +77,12 @@ internal static class PlaySounds
         yield return new Synth("bug", 0.45f)
             .Voice(0f, 0.4f, [220f, 260f, 200f, 240f], Vowel.Ee, 0.3f, Envelope.Soft, 0.12f)
             .Build();
-        var creak = new Synth("kreakWheel", 0.6f);
-        for (int i = 0; i < 9; i++)
-            creak.Tone(i * 0.06f + (i % 3) * 0.008f, 0.03f, 280f + 25f * (i % 4), Waveform.Square, 0.14f, Envelope.Blip)
-                .Noise(i * 0.06f, 0.02f, 0.12f, Envelope.Blip, 1800f, 900f);
-        yield return creak.Build();
+        // A wooden wheel turning a notch: a low creak that bends down, with the grain of the wood in it.
+        yield return new Synth("kreakWheel", 0.5f)
+            .Sweep(0f, 0.22f, 140f, 95f, Waveform.Square, 0.18f, Envelope.Soft)
+            .Sweep(0.18f, 0.28f, 120f, 70f, Waveform.Triangle, 0.25f, Envelope.Soft)
+            .Noise(0f, 0.45f, 0.12f, Envelope.Soft, 900f, 400f)
+            .Build();
         yield return new Synth("leaf", 0.4f)
             .Noise(0f, 0.35f, 0.25f, new Envelope(0.04f, 0.2f, 0.5f, 0.12f), 3500f, 1500f)
             .Build();

@@ -5,7 +5,7 @@ using BubblePup.Game.Meta;
 namespace BubblePup.Game.Scenes;
 
 /// <summary>A scene's sound: the music object (kept from the first scene of a run) and the sound manager with every clip.</summary>
-public static class SoundSceneParts
+public static class SoundBaseBuilder
 {
     public static SoundBase Build()
     {
