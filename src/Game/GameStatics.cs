@@ -28,6 +28,7 @@ public static class GameStatics
         Map.MapOptimizer.ResetStatics();
         Map.LevelWarning.ResetStatics();
         Map.LevelsMap.ResetStatics();
+        Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
