@@ -26,7 +26,6 @@ public static class BubblePupGame
             FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;
-            InitScript.LinkStore();
             if (colorBlindSymbols)
             {
                 StoredKeys.ColorBlindSymbols.Save(1);

@@ -8,7 +8,7 @@ public static class GameStatics
     public static void Reset()
     {
         LevelData.ResetStatics();
-        LevelLinks.ResetStatics();
+        Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();
         Play.GameEvent.ResetStatics();
