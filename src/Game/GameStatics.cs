@@ -8,7 +8,7 @@ public static class GameStatics
     public static void Reset()
     {
         LevelData.ResetStatics();
-        LevelLinks.ResetStatics();
+        Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();
         Play.GameEvent.ResetStatics();
@@ -31,6 +31,7 @@ public static class GameStatics
         Map.LevelUnlockerTool.ResetStatics();
         Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
+        Meta.BackgroundMusic.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }
