@@ -8,20 +8,29 @@ public static class GameStatics
     public static void Reset()
     {
         LevelData.ResetStatics();
-        LevelLinks.ResetStatics();
+        Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();
         Play.GameEvent.ResetStatics();
         Play.mainscript.ResetStatics();
         Play.CharAnim.ResetStatics();
         Level.creatorBall.ResetStatics();
+        Level.LockLevelRounded.ResetStatics();
         Shooting.Ball.ResetStatics();
         Shooting.DrawLine.ResetStatics();
         Level.Square.waitForAnim = false;
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();
         Profile.LevelLoader.ResetStatics();
+        Profile.LevelCounter.ResetStatics();
+        Profile.MainManager.ResetStatics();
+        Map.MapData.ResetStatics();
+        Map.MapOptimizer.ResetStatics();
+        Map.LevelWarning.ResetStatics();
+        Map.LevelsMap.ResetStatics();
+        Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
+        Meta.BackgroundMusic.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }

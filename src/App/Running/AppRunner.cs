@@ -12,13 +12,15 @@ internal static class AppRunner
 {
     public static int Run(AppOptions options)
     {
+        // A healthy game keeps the terminal quiet: what it has to say goes to the log file in the data folder.
+        Log.EchoFrom = LogLevel.Error;
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
         };
-        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols), WithPointer(options), settings);
+        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels), WithPointer(options), settings);
         if (options.ScreenshotPath is { } path)
             return Screenshot(host, path, options.Frames ?? AppOptions.DefaultScreenshotFrames);
         if (options.BenchFrames is { } frames)
@@ -26,12 +28,13 @@ internal static class AppRunner
             Console.WriteLine(Bench.Run(host, frames));
             return 0;
         }
+        Console.WriteLine(StartupLine.Text(Log.FilePath, Audio.Backend is SilentAudioBackend));
         host.Run();
         return 0;
     }
 
     /// <summary>The bot's finger, or a finger held at one point, in place of the mouse.</summary>
-    private static HostOptions WithPointer(AppOptions options)
+    internal static HostOptions WithPointer(AppOptions options)
     {
         if (options.AutoPlay)
             return options.Host with { InputFilter = devices => new BotInput(devices, new BotPlayer(settleFrames: 20, holdFrames: 30)) { OnlyInPlay = true } };

@@ -10,12 +10,14 @@ public static class HostStartup
         Platform.Reset();
         if (options.InMemoryStorage)
         {
+            Log.CloseFile();
             Prefs.OpenInMemory();
             Analytics.Close();
         }
         else
         {
             string dataFolder = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(dataFolder);
             Prefs.Open(dataFolder);
             Analytics.Open(dataFolder);
         }
@@ -26,8 +28,10 @@ public static class HostStartup
         Ads.Reset();
         // A renderer that knows its font measures text for wrapping; headless, an average advance does.
         UI.TextLayout.Measure = renderer as UI.ITextMeasure ?? UI.ApproximateTextMeasure.Instance;
+        UI.FocusNavigator.Allowed = static () => true;
         game.ResetStatics();
-        var loop = new GameLoop(renderer, options.InputFilter?.Invoke(input) ?? input);
+        var filtered = options.InputFilter?.Invoke(input) ?? input;
+        var loop = new GameLoop(renderer, game.InputFilter?.Invoke(filtered) ?? filtered);
         try
         {
             game.Setup();

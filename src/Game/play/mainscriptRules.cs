@@ -134,7 +134,12 @@ public sealed partial class mainscript
         else if (movesLeft <= 0f && newBall is null && !complete)
         {
             bool starCheck;
-            if (lastMove)
+            // A round level has no goal to continue for: its moves ending is its end, won on the stars it earned.
+            if (LevelData.GetTarget() == TargetType.Round)
+            {
+                starCheck = true;
+            }
+            else if (lastMove)
             {
                 starCheck = cubsCount <= 1;
             }
@@ -254,10 +259,6 @@ public sealed partial class mainscript
         SoundBase.Instance?.PlaySound(SoundBase.Instance.OutOfMoves, 0.5f);
         CharAnim.instance?.LoseWithoutStars();
         checkStars = true;
-        if (StoredKeys.ProgressingLevelNummber.Get() >= 25 && !StoredKeys.QuestFinished.Exists && StoredKeys.SetupQuestLevel.Get() == currentLevel)
-        {
-            StoredKeys.QuestFinished.Set(3);
-            StoredKeys.Flush();
-        }
+        QuestFailure.Apply(currentLevel);
     }
 }

@@ -37,9 +37,9 @@ public class AimTests
 
         var c = ShotGame.Controller;
         Assert.Equal(side * 3.85f, DrawLine.waypoints[1].X, 2);
-        Assert.Equal(c.collidingPoints[0], DrawLine.waypoints[1]);
-        Assert.True(c.touchTheBorder[0]);
-        Assert.NotNull(c.BallOnLine[0]);
+        Assert.Equal(c.Aim[0].CollidingPoint, DrawLine.waypoints[1]);
+        Assert.True(c.Aim[0].TouchTheBorder);
+        Assert.NotNull(c.Aim[0].BallOnLine);
         Assert.Equal(expectedDegrees, DegreesClockwiseFromUp(DrawLine.waypoints[2] - DrawLine.waypoints[1]), 1);
     }
 
@@ -67,7 +67,7 @@ public class AimTests
 
         var start = DrawLine.waypoints[0];
         var hit = DrawLine.waypoints[1];
-        Assert.Same(ShotGame.BallAt(0, 5) ?? ShotGame.BallAt(0, 6), ShotGame.Controller.BallOnLine[0]);
+        Assert.Same(ShotGame.BallAt(0, 5) ?? ShotGame.BallAt(0, 6), ShotGame.Controller.Aim[0].BallOnLine);
         Assert.Equal(hit, DrawLine.waypoints[2]);
         var unit = Vector2.Normalize(hit - start);
         float length = Vector2.Distance(start, hit);
@@ -104,22 +104,44 @@ public class AimTests
     }
 
     [Fact]
-    public void A_finger_below_the_lowest_aim_hides_the_line_and_keeps_what_the_last_trace_found()
+    public void A_finger_below_the_lowest_aim_fades_the_line_to_its_cancel_look_and_keeps_what_the_last_trace_found()
     {
         using var shots = ShotGame.Fixture("pair");
+        var ball = ShotGame.Launching!;
         shots.Aim(ShotGame.Cell(1, 5));
-        var found = ShotGame.Controller.BallOnLine[0];
-        var point = ShotGame.Controller.collidingPoints[0];
+        var found = ShotGame.Controller.Aim[0].BallOnLine;
+        var point = ShotGame.Controller.Aim[0].CollidingPoint;
+        var shown = ShownDots();
+        var lineColour = Line.col;
         Assert.NotNull(found);
+        Assert.NotEmpty(shown);
 
         shots.Host.PointerMove(new Vector2(0f, ShotGame.Controller.lowerLineAngle - 0.5f));
         shots.Host.Flush();
-        shots.Game.Step();
+        shots.Game.StepSeconds(LinePoint.CancelFadeSeconds + 0.05f);
 
+        // The dots stay where they were, washed out: the player sees that letting go now throws nothing.
+        Assert.Equal(shown, ShownDots());
+        Assert.All(shown, dot => Assert.Equal(LinePoint.CancelColor, DotColour(dot)));
+        Assert.Same(found, ShotGame.Controller.Aim[0].BallOnLine);
+        Assert.Equal(point, ShotGame.Controller.Aim[0].CollidingPoint);
+
+        shots.Host.PointerMove(ShotGame.Cell(1, 5));
+        shots.Host.Flush();
+        shots.Game.Step();
+        Assert.All(ShownDots(), dot => Assert.Equal(lineColour, DotColour(dot)));
+
+        shots.Host.PointerMove(new Vector2(0f, ShotGame.Controller.lowerLineAngle - 0.5f));
+        shots.Host.Flush();
+        shots.Release();
+        Assert.False(ball.launched);
         Assert.All(Line.pointers.SelectMany(r => r).Concat(Line.pointers2.SelectMany(r => r)), dot => Assert.False(dot.Shown));
-        Assert.Same(found, ShotGame.Controller.BallOnLine[0]);
-        Assert.Equal(point, ShotGame.Controller.collidingPoints[0]);
     }
+
+    private static List<LinePoint> ShownDots() =>
+        Line.pointers.SelectMany(r => r).Concat(Line.pointers2.SelectMany(r => r)).Where(d => d.Shown).ToList();
+
+    private static Color DotColour(LinePoint dot) => dot.GetComponent<SpriteRenderer>()!.Color;
 
     [Theory]
     [InlineData(false, true)]
@@ -136,6 +158,30 @@ public class AimTests
 
         Assert.Equal(sideRays, Line.pointers[1].Any(d => d.Shown));
         Assert.Equal(sideRays, Line.pointers[2].Any(d => d.Shown));
+    }
+
+    [Fact]
+    public void A_side_ray_that_bounces_into_nothing_forgets_the_ball_an_earlier_trace_found_and_its_ball_flies_free()
+    {
+        using var shots = ShotGame.Fixture("pair");
+        ShotGame.Launching!.powerups.Add(Powerups.TRIPLE);
+        var shift = new Vector2(DrawLine.SideRayShift, 0f);
+        shots.Aim(ShotGame.Cell(1, 5) - shift);
+        Assert.NotNull(ShotGame.Controller.Aim[1].BallOnLine);
+
+        // Low at the right wall: the rebound leaves the field sideways without meeting a ball.
+        shots.Host.PointerMove(TowardsWall(55f, 1, share: 1.2f) - shift);
+        shots.Host.Flush();
+        shots.Game.Step();
+
+        var side = ShotGame.Controller.Aim[1];
+        Assert.Equal(3.85f, side.CollidingPoint.X, 2);
+        Assert.Equal(new AimResult(null, side.CollidingPoint, false, null), side);
+
+        shots.Release();
+        var thrown = SceneObject.FindObjectsOfType<Ball>().Single(b => b.isRudlowLaunched && b.num == 1);
+        Assert.Null(thrown.targetBall);
+        Assert.False(thrown.touchTheBorder);
     }
 
     [Fact]
