@@ -12,16 +12,17 @@ public static class BubblePupGame
 
     /// <summary>
     /// The game; with a level number, that level is stored as the one to play before the first scene, and
-    /// <paramref name="colorBlindSymbols"/> stores the colour-blind setting as on.
+    /// <paramref name="colorBlindSymbols"/> stores the colour-blind setting as on; <paramref name="mapLevels"/> lays out
+    /// that many levels on the map instead of the shipped ones.
     /// </summary>
-    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false) => new()
+    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false, int? mapLevels = null) => new()
     {
         ResetStatics = GameStatics.Reset,
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
             LevelEditorLauncher.Template();
-            InitScript.LinkStore();
+            MapSceneBuilder.LevelCountOverride = mapLevels;
             if (colorBlindSymbols)
             {
                 StoredKeys.ColorBlindSymbols.Save(1);

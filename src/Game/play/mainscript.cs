@@ -20,12 +20,14 @@ namespace BubblePup.Game.Play;
 [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for its level controller.")]
 public sealed partial class mainscript : Behaviour
 {
-    public static mainscript? inst;
+    /// <summary>The controller of the level being played: a view of the current level run.</summary>
+    public static mainscript? inst => LevelRun.Current?.Controller;
     public static int score;
     public static bool StopControl;
     public static Dictionary<int, ItemColor> colorsDict = [];
 
-    public int currentLevel = 1;
+    /// <summary>The level run this controller plays; the scene's builder sets it before the controller wakes.</summary>
+    public LevelRun? run;
     public int stars;
     public SceneObject?[] starsObject = new SceneObject?[3];
     public int _ComboCount;
@@ -107,9 +109,13 @@ public sealed partial class mainscript : Behaviour
         }
     }
 
+    /// <summary>The number of the level being played, read once by the scene's builder.</summary>
+    public int currentLevel => Run.Number;
+
+    public LevelRun Run => run ?? throw LevelRun.Missing(this);
+
     internal static void ResetStatics()
     {
-        inst = null;
         score = 0;
         StopControl = false;
         colorsDict = [];
@@ -117,13 +123,6 @@ public sealed partial class mainscript : Behaviour
 
     protected override void Awake()
     {
-        inst = this;
-        LevelLinks.Stars = () => inst?.stars ?? 0;
-        LevelLinks.CurrentLevelChanged = level =>
-        {
-            if (inst is not null)
-                inst.currentLevel = level;
-        };
         timerBlockCount = 3.5f;
         timerStartPowerup = 1.5f;
         unBlockTheGame = 7f;
@@ -132,7 +131,6 @@ public sealed partial class mainscript : Behaviour
         if (InitScript.Instance is null)
             SceneObject.AddComponent<InitScript>();
         LevelCounter.levelsCounted++;
-        currentLevel = StoredKeys.OpenLevel.Get();
         StopControl = false;
         animTable.Clear();
         arrows?.SetActive(true);
@@ -172,8 +170,6 @@ public sealed partial class mainscript : Behaviour
     protected override void OnDestroy()
     {
         Ball.OnDestroy -= BlockGame;
-        if (inst == this)
-            inst = null;
     }
 
     private static void LoadMenuCounters(MenuManager menus)
