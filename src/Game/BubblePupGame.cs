@@ -1,7 +1,9 @@
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Scenes;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game;
 
@@ -21,6 +23,7 @@ public static class BubblePupGame
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
+            FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;
             if (colorBlindSymbols)
@@ -39,5 +42,6 @@ public static class BubblePupGame
             scenes.Register(3, "cinematic", CinematicSceneBuilder.Build);
         },
         StartScene = 0,
+        InputFilter = devices => new KeyAim(devices),
     };
 }

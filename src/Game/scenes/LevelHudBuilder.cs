@@ -4,6 +4,7 @@ using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game.Scenes;
 
@@ -122,7 +123,7 @@ internal static class LevelHudBuilder
 
         var pause = Panel(menus, "MenuPause", "Paused");
         // A level paused while the window was away waits here until the player is back.
-        MenuButton(pause, "Resume", 0f, "Resume", () =>
+        var resume = MenuButton(pause, "Resume", 0f, "Resume", () =>
         {
             pause.SceneObject.SetActive(false);
             if (GameEvent.Instance is { GameStatus: GameState.Pause } events)
@@ -153,6 +154,7 @@ internal static class LevelHudBuilder
         manager.coinWinEarnText = coins;
         manager.adCoinButton = adCoin.SceneObject;
         manager.MenuPause = pause.SceneObject;
+        canvas.SceneObject.AddComponent<PauseKey>().resume = resume;
         manager.MenuTutorial = tutorial.SceneObject;
         manager.Confirmation = confirmation.SceneObject;
         manager.PrePlayBanner = banner.SceneObject;

@@ -5,6 +5,7 @@ using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Scenes;
 using BubblePup.Game.Screens;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game.Shooting;
 
@@ -80,5 +81,6 @@ public static class ShootingSceneParts
         var anchored = button.SceneObject.AddComponent<WorldAnchoredControl>();
         anchored.worldCenter = SwapButtonCenter;
         anchored.worldSize = SwapButtonSize;
+        button.SceneObject.AddComponent<KeyShortcut>().Keys = PlayKeys.Swap;
     }
 }
