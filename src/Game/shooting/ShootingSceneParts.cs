@@ -35,7 +35,9 @@ public static class ShootingSceneParts
         new SceneObject("CanvasScore");
 
         var line = new SceneObject("DrawLine");
-        line.AddComponent<DrawLine>().pointer = AimDotTemplate.Register();
+        var aiming = line.AddComponent<DrawLine>();
+        aiming.run = play.Run;
+        aiming.pointer = AimDotTemplate.Register();
         SwapButton();
     }
 
