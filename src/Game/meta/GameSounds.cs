@@ -9,6 +9,12 @@ public static class GameSounds
 
     internal static void ResetStatics() => built = null;
 
+    public static bool Has(string role)
+    {
+        built ??= Build();
+        return built.ContainsKey(role);
+    }
+
     public static AudioClip Get(string role)
     {
         built ??= Build();
@@ -55,6 +61,7 @@ public static class GameSounds
             .Sweep(0.18f, 0.28f, 120f, 70f, Waveform.Triangle, 0.25f, Envelope.Soft)
             .Noise(0f, 0.45f, 0.12f, Envelope.Soft, 900f, 400f)
             .Build();
+        AddSpecialBallSounds(clips);
         clips["lose"] = new Synth("lose", 0.7f)
             .Sweep(0f, 0.35f, 520f, 380f, Waveform.Triangle, 0.4f)
             .Sweep(0.32f, 0.35f, 420f, 260f, Waveform.Triangle, 0.4f)
@@ -67,5 +74,46 @@ public static class GameSounds
             .Tone(0.08f, 0.25f, Synth.Note("E6"), Waveform.Square, 0.2f, Envelope.Pluck)
             .Build();
         return clips;
+    }
+
+    /// <summary>The special balls: goo, ice, bats, the pull of a black hole, apples and the mystery faces.</summary>
+    private static void AddSpecialBallSounds(Dictionary<string, AudioClip> clips)
+    {
+        clips["slime"] = new Synth("slime", 0.45f)
+            .Sweep(0f, 0.4f, 320f, 120f, Waveform.Sine, 0.6f, Envelope.Soft)
+            .Noise(0f, 0.3f, 0.15f, Envelope.Soft, 700f, 300f)
+            .Build();
+        clips["iceSlime"] = new Synth("iceSlime", 0.5f)
+            .Tone(0f, 0.3f, Synth.Note("E6"), Waveform.Triangle, 0.3f, Envelope.Pluck)
+            .Tone(0.08f, 0.3f, Synth.Note("B6"), Waveform.Triangle, 0.25f, Envelope.Pluck)
+            .Noise(0f, 0.4f, 0.12f, Envelope.Soft, 8000f, 5000f)
+            .Build();
+        clips["batExplosion"] = new Synth("batExplosion", 0.25f)
+            .Sweep(0f, 0.2f, 2200f, 900f, Waveform.Square, 0.2f, Envelope.Pluck)
+            .Noise(0f, 0.1f, 0.2f, Envelope.Blip, 4000f, 1500f)
+            .Build();
+        clips["blackHoleExplosion"] = new Synth("blackHoleExplosion", 0.5f)
+            .Sweep(0f, 0.45f, 500f, 60f, Waveform.Sine, 0.6f, Envelope.Soft)
+            .Sweep(0f, 0.45f, 1000f, 120f, Waveform.Triangle, 0.15f, Envelope.Soft)
+            .Build();
+        clips["goodApple"] = new Synth("goodApple", 0.3f)
+            .Tone(0f, 0.12f, Synth.Note("C6"), Waveform.Sine, 0.4f, Envelope.Pluck)
+            .Tone(0.1f, 0.18f, Synth.Note("G6"), Waveform.Sine, 0.4f, Envelope.Pluck)
+            .Build();
+        clips["badApple"] = new Synth("badApple", 0.35f)
+            .Sweep(0f, 0.3f, 300f, 150f, Waveform.Square, 0.25f, Envelope.Pluck)
+            .Build();
+        clips["mushroom"] = new Synth("mushroom", 0.3f)
+            .Sweep(0f, 0.25f, 400f, 900f, Waveform.Sine, 0.4f, Envelope.Pluck)
+            .Build();
+        clips["octopus"] = new Synth("octopus", 0.4f)
+            .Sweep(0f, 0.15f, 700f, 300f, Waveform.Sine, 0.4f, Envelope.Pluck)
+            .Sweep(0.15f, 0.2f, 600f, 250f, Waveform.Sine, 0.35f, Envelope.Pluck)
+            .Build();
+        clips["tribalMask"] = new Synth("tribalMask", 0.35f)
+            .Tone(0f, 0.12f, 110f, Waveform.Triangle, 0.6f, Envelope.Pluck)
+            .Tone(0.14f, 0.12f, 147f, Waveform.Triangle, 0.6f, Envelope.Pluck)
+            .Noise(0f, 0.05f, 0.3f, Envelope.Blip, 2000f, 800f)
+            .Build();
     }
 }

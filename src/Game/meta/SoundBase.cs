@@ -49,6 +49,23 @@ public sealed class SoundBase : Behaviour
         _ => toblinLose,
     };
 
+    /// <summary>A clip of the special balls by its role; none for a role that has no clip.</summary>
+    public AudioClip? Special(string role) => GameSounds.Has(role) ? GameSounds.Get(role) : null;
+
+    /// <summary>Plays a clip <paramref name="times"/> times, <paramref name="gap"/> seconds apart.</summary>
+    public void PlayRepeated(AudioClip clip, float volume, int times, float gap)
+    {
+        for (int i = 0; i < times; i++)
+            StartRoutine(PlayLater(clip, volume, i * gap));
+    }
+
+    private System.Collections.IEnumerator PlayLater(AudioClip clip, float volume, float delay)
+    {
+        if (delay > 0f)
+            yield return Wait.Seconds(delay);
+        PlaySound(clip, volume);
+    }
+
     public void PlaySound(AudioClip? clip, float volume = 1f)
     {
         if (clip is not null)
