@@ -8,7 +8,7 @@ public static class GameStatics
     public static void Reset()
     {
         LevelData.ResetStatics();
-        LevelLinks.ResetStatics();
+        Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();
         Play.GameEvent.ResetStatics();
@@ -22,7 +22,15 @@ public static class GameStatics
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();
         Profile.LevelLoader.ResetStatics();
+        Profile.LevelCounter.ResetStatics();
+        Profile.MainManager.ResetStatics();
+        Map.MapData.ResetStatics();
+        Map.MapOptimizer.ResetStatics();
+        Map.LevelWarning.ResetStatics();
+        Map.LevelsMap.ResetStatics();
+        Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
+        Meta.BackgroundMusic.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }

@@ -25,7 +25,7 @@ public sealed partial class Ball
         ExecutPowerupsAround(() => DestroyMatchColors(true));
         CheckNearBreakable();
         if (controller is not null)
-            controller.BallOnLine[num] = null;
+            controller.Aim[num] = controller.Aim[num] with { BallOnLine = null };
         isLaunchingBall = false;
     }
 

@@ -4,6 +4,7 @@ using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Scenes;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game.Shooting;
 
@@ -29,7 +30,9 @@ public static class ShootingSceneParts
         new SceneObject("CanvasScore");
 
         var line = new SceneObject("DrawLine");
-        line.AddComponent<DrawLine>().pointer = AimDotTemplate.Register();
+        var aiming = line.AddComponent<DrawLine>();
+        aiming.run = play.Run;
+        aiming.pointer = AimDotTemplate.Register();
         SwapButton();
     }
 
@@ -72,5 +75,6 @@ public static class ShootingSceneParts
         var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, 330f, 250f, 140f, 140f),
             picture is null ? "Swap" : null, sprite: picture, color: picture is null ? null : Color.White);
         button.SceneObject.AddComponent<ButtonMy>();
+        button.SceneObject.AddComponent<KeyShortcut>().Keys = PlayKeys.Swap;
     }
 }

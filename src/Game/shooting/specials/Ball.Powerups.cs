@@ -50,7 +50,7 @@ public sealed partial class Ball
         if (powerups.Remove(Powerups.TRIPLE) && obstacle == Obstacles.NONE)
         {
             controller.DestroyAround(this, 1, callback);
-            PopSound("rudlowDestroyEffect");
+            PopSound(sound => sound.rudlowDestroyEffect);
         }
         if (powerups.Remove(Powerups.WATER))
             SetOffWater(controller, obstacle, callback);
@@ -58,14 +58,16 @@ public sealed partial class Ball
         {
             if (obstacle is Obstacles.NONE or Obstacles.GUN or Obstacles.GEYSER)
             {
-                var (clip, volume) = obstacle switch
-                {
-                    Obstacles.GUN => ("flareGun", 1f),
-                    Obstacles.GEYSER => ("geyser", 0.3f),
-                    _ => ("leaf", 1f),
-                };
                 if (SoundBase.Instance is { } sound)
-                    sound.PlaySound(sound.Special(clip), volume);
+                {
+                    var (clip, volume) = obstacle switch
+                    {
+                        Obstacles.GUN => (sound.flareGun, 1f),
+                        Obstacles.GEYSER => (sound.gayserObstalce, 0.3f),
+                        _ => (sound.leaf, 1f),
+                    };
+                    sound.PlaySound(clip, volume);
+                }
                 controller.GrowEffectPub(this, obstacle, callback);
                 destroy(false);
             }
@@ -82,7 +84,7 @@ public sealed partial class Ball
             controller.startPowerup = true;
             controller.timerStartPowerup = 1.5f;
             controller.DestroyAround(this, 2, callback);
-            PopSound("fireExplosion");
+            PopSound(sound => sound.pops);
             return;
         }
         if (obstacle is not (Obstacles.MINE or Obstacles.PHOENIX or Obstacles.SHOOTINGSTAR or Obstacles.FLUFFY or Obstacles.PRESENT))
@@ -98,23 +100,23 @@ public sealed partial class Ball
         {
             case Obstacles.MINE:
                 controller.DestroyAroundMineShootStarObstacle(this, 2, marked, false);
-                PopSound("mineExplosion");
+                PopSound(sound => sound.mineExplosiove);
                 break;
             case Obstacles.PHOENIX:
                 controller.DestroyAroundPhoenixPumpkinObstacle(this, 2, marked, true);
-                PopSound("phoenixExplosion");
+                PopSound(sound => sound.phoneixExpolosion);
                 break;
             case Obstacles.SHOOTINGSTAR:
                 controller.DestroyAroundMineShootStarObstacle(this, 2, marked, true);
-                PopSound("shootingStarExplosion");
+                PopSound(sound => sound.shootStarExpolosion);
                 break;
             case Obstacles.FLUFFY:
                 controller.DestroyAroundObstacleFluffy(this, 2, callback, true);
-                PopSound("fluffyBird");
+                PopSound(sound => sound.fluffyBird);
                 break;
             default:
                 controller.DestroyAroundObstacleFluffy(this, 2, callback, false);
-                PopSound("presentExplosion");
+                PopSound(sound => sound.presentExplosion);
                 break;
         }
     }
@@ -141,10 +143,10 @@ public sealed partial class Ball
         destroy(false);
     }
 
-    private void PopSound(string role)
+    private void PopSound(Func<SoundBase, AudioClip?> clip)
     {
-        if (SoundBase.Instance?.Special(role) is { } clip)
-            StartPopingEffect(clip);
+        if (SoundBase.Instance is { } sound)
+            StartPopingEffect(clip(sound));
     }
 
     /// <summary>

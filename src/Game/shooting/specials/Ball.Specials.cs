@@ -124,7 +124,7 @@ public sealed partial class Ball
             if (kind.obstacle == Obstacles.PUMPKIN)
                 controller?.DestroyAroundPhoenixPumpkinObstacle(b, 2, static () => { }, false);
             if (b.Part<AppleSwitcher>() is { } apple && SoundBase.Instance is { } sound)
-                sound.PlaySound(sound.Special(apple.isGood ? "goodApple" : "badApple"), 0.2f);
+                sound.PlaySound(apple.isGood ? sound.goodAppleEffect : sound.badAppleEffect, 0.2f);
             b.destroy(false);
             return;
         }
@@ -203,9 +203,9 @@ public sealed partial class Ball
             if (spike.Part<SpikeBall>() is { } part && SoundBase.Instance is { } sound)
             {
                 if (part.isBat)
-                    StartPopingEffect(sound.Special("batExplosion"));
+                    StartPopingEffect(sound.batExpolosion);
                 else if (part.isBlackHole)
-                    StartPopingEffect(sound.Special("blackHoleExplosion"));
+                    StartPopingEffect(sound.blackHoleExpolosion);
             }
             return true;
         }
@@ -275,10 +275,20 @@ public sealed partial class Ball
             sprite.Enabled = false;
     }
 
-    /// <summary>The clip three times, 0.1 s apart.</summary>
+    /// <summary>The clip three times, 0.1 s apart; played by the sound manager, since the ball may go meanwhile.</summary>
     public void StartPopingEffect(AudioClip? clip)
     {
         if (clip is not null && SoundBase.Instance is { } sound)
-            sound.PlayRepeated(clip, 0.4f, 3, 0.1f);
+            sound.StartRoutine(PlayThrice(sound, clip));
+    }
+
+    private static System.Collections.IEnumerator PlayThrice(SoundBase sound, AudioClip clip)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            if (i > 0)
+                yield return Wait.Seconds(0.1f);
+            sound.PlaySound(clip, 0.4f);
+        }
     }
 }

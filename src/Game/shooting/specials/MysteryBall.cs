@@ -64,10 +64,10 @@ public sealed class MysteryBall : Behaviour
         if (SoundBase.Instance is not { } sound || !ball.destroyed)
             return;
         if (!ChangesOnLandings)
-            sound.PlaySound(sound.Special("mushroom"), 0.7f);
+            sound.PlaySound(sound.mushroomObstalcle, 0.7f);
         else if (octopusSprite is not null || SceneObject.Tag == OctopusTag)
-            sound.PlaySound(sound.Special("octopus"), 0.7f);
+            sound.PlaySound(sound.oscopusObstalcle, 0.7f);
         else
-            sound.PlaySound(sound.Special("tribalMask"), 0.4f);
+            sound.PlaySound(sound.tribalMask, 0.4f);
     }
 }

@@ -53,9 +53,9 @@ public sealed class SlimeBall : Behaviour
         if (SoundBase.Instance is { } sound)
         {
             if (IsIce)
-                sound.PlaySound(sound.Special("iceSlime"), 1f);
+                sound.PlaySound(sound.iceBall, 1f);
             else
-                sound.PlaySound(sound.Special("slime"), 0.1f);
+                sound.PlaySound(sound.slimeBall, 0.1f);
         }
     }
 }
