@@ -44,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Loop.Frame(FrameTime);
+            Loop.Frame(replay?.FrameDelta(FrameTime) ?? FrameTime);
             CheckExceptions();
         }
     }

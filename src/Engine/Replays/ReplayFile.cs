@@ -33,6 +33,9 @@ public sealed class ReplayFile
 
     public required IReadOnlyList<ReplayFrame> Frames { get; init; }
 
+    /// <summary>Window sizes by the frame they start at (the window was resized while recording).</summary>
+    public IReadOnlyList<(int Frame, int Width, int Height)> Sizes { get; init; } = [];
+
     /// <summary>How the run ended, in the game's words.</summary>
     public required string Result { get; init; }
 
@@ -77,6 +80,7 @@ public sealed class ReplayFile
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
         var settings = new List<(string, StoredValue)>();
         var frames = new List<ReplayFrame>();
+        var sizes = new List<(int, int, int)>();
         string? version = null, result = null;
         int? seed = null;
         DateTime? clock = null;
@@ -107,6 +111,13 @@ public sealed class ReplayFile
                     for (int k = 0; k < times; k++)
                         frames.Add(repeated);
                     break;
+                case "s":
+                    var wh = rest.Split(' ');
+                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, Invariant, out var w) || !int.TryParse(wh[1], NumberStyles.None, Invariant, out var h)
+                        || w is < 1 or > 16384 || h is < 1 or > 16384)
+                        throw Bad(n, "a size is \"s WIDTH HEIGHT\" in pixels");
+                    sizes.Add((frames.Count, w, h));
+                    break;
                 case "result": result = rest; break;
                 default: throw Bad(n, $"unknown line '{ReplayFrame.Excerpt(word)}'");
             }
@@ -119,7 +130,7 @@ public sealed class ReplayFile
             throw new ReplayException($"This replay was recorded by Bubble Pup {version}; this is {currentVersion}. A replay plays back only on the version that recorded it.");
         return new ReplayFile
         {
-            Version = version, Seed = seed.Value, Clock = clock.Value, Fields = fields, Settings = settings, Frames = frames, Result = result,
+            Version = version, Seed = seed.Value, Clock = clock.Value, Fields = fields, Settings = settings, Frames = frames, Sizes = sizes, Result = result,
         };
     }
 

@@ -8,6 +8,7 @@ namespace BubblePup.Engine.Replays;
 public sealed class ReplayPlayer(ReplayFile file) : IReplayChannel
 {
     private int next;
+    private int nextSize;
 
     public ReplayFile File { get; } = file;
 
@@ -30,6 +31,13 @@ public sealed class ReplayPlayer(ReplayFile file) : IReplayChannel
 
     private InputSnapshot Next()
     {
+        while (nextSize < File.Sizes.Count && File.Sizes[nextSize].Frame <= next)
+        {
+            var (_, width, height) = File.Sizes[nextSize++];
+            Screen.SetSize(width, height);
+            // A window is resized to match; headless, the screen's size is all there is.
+            Screen.ResolutionRequested?.Invoke(width, height);
+        }
         if (!Finished)
             return File.Frames[next++].Input;
         var last = File.Frames.Count > 0 ? File.Frames[^1].Input : InputSnapshot.None;

@@ -12,7 +12,6 @@ namespace BubblePup.Engine.Replays;
 /// </summary>
 public sealed class ReplayRecorder : IReplayChannel, IDisposable
 {
-    private readonly string path;
     private readonly string version;
     private readonly IReadOnlyDictionary<string, string> fields;
     private readonly DateTime start;
@@ -22,14 +21,17 @@ public sealed class ReplayRecorder : IReplayChannel, IDisposable
     private ReplayFrame? last;
     private int repeats;
     private int seed;
+    private (int Width, int Height) size;
 
     public ReplayRecorder(string path, string version, IReadOnlyDictionary<string, string> fields)
     {
-        this.path = path;
+        Path = path;
         this.version = version;
         this.fields = fields;
         start = Clock.Now;
     }
+
+    public string Path { get; }
 
     public int Frames { get; private set; }
 
@@ -39,7 +41,7 @@ public sealed class ReplayRecorder : IReplayChannel, IDisposable
 
     public void Begin()
     {
-        writer = new StreamWriter(path, append: false, new UTF8Encoding(false));
+        writer = new StreamWriter(Path, append: false, new UTF8Encoding(false));
         Line(ReplayFile.Magic);
         Line("version " + version);
         Line("seed " + seed.ToString(CultureInfo.InvariantCulture));
@@ -86,6 +88,14 @@ public sealed class ReplayRecorder : IReplayChannel, IDisposable
         if (Finished || writer is null)
             return;
         var frame = new ReplayFrame(delta, input with { KeysHeld = new HashSet<Key>(input.KeysHeld) });
+        if ((Screen.Width, Screen.Height) != size)
+        {
+            // Pointer places are pixels: the replay must have the window at the size it had.
+            FlushRepeats();
+            size = (Screen.Width, Screen.Height);
+            Line($"s {size.Width.ToString(CultureInfo.InvariantCulture)} {size.Height.ToString(CultureInfo.InvariantCulture)}");
+            last = null;
+        }
         Frames++;
         if (last is { } previous && previous.SameAs(frame))
         {
