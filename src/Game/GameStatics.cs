@@ -30,6 +30,7 @@ public static class GameStatics
         Map.LevelsMap.ResetStatics();
         Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
+        Meta.BackgroundMusic.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }

@@ -18,6 +18,9 @@ internal sealed record AppOptions
     /// <summary>Frames to measure; null when not benchmarking.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Run headless and write the game's sound to this WAV; null when not recording.</summary>
+    public string? RecordAudioPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The level to open directly in the level scene; null to start as usual.</summary>
@@ -42,4 +45,6 @@ internal sealed record AppOptions
     public string? ReplayPath { get; init; }
 
     public const int DefaultScreenshotFrames = 60;
+
+    public const int DefaultRecordingFrames = 60 * 30;
 }

@@ -55,7 +55,7 @@ internal static class AppRunner
     }
 
     /// <summary>The bot's finger, or a finger held at one point, in place of the mouse.</summary>
-    private static HostOptions WithPointer(AppOptions options)
+    internal static HostOptions WithPointer(AppOptions options)
     {
         if (options.AutoPlay)
             return options.Host with { InputFilter = devices => new BotInput(devices, new BotPlayer(settleFrames: 20, holdFrames: 30)) { OnlyInPlay = true } };

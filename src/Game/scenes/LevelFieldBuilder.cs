@@ -161,7 +161,8 @@ internal static class LevelFieldBuilder
     {
         var hero = new SceneObject("Character");
         hero.Transform.Position = CatapultPosition + HeroFromCatapult;
-        hero.AddComponent<CharAnim>();
+        var figure = hero.AddComponent<CharAnim>();
+        hero.AddComponent<HeadRotating>().skeleton = figure.skeleton;
         return hero;
     }
 }
