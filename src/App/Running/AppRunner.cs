@@ -24,7 +24,7 @@ internal static class AppRunner
         ReplayRun run;
         try
         {
-            run = ReplayRun.Prepare(options, BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels), WithPointer(options));
+            run = ReplayRun.Prepare(options, BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels, options.Developer), WithPointer(options));
         }
         catch (ReplayException e)
         {
