@@ -79,9 +79,6 @@ public sealed partial class mainscript : Behaviour
     public SceneObject? perfect;
     public Template? cubPrefab;
 
-    public Ball?[] BallOnLine = new Ball?[3];
-    public bool[] touchTheBorder = new bool[3];
-    public Square?[] reverseMesh = new Square?[3];
     public List<Ball> controlArray = [];
     public List<Ball> mysteryMushrooms = [];
     public Dictionary<SceneObject, SceneObject> animTable = [];
@@ -114,6 +111,9 @@ public sealed partial class mainscript : Behaviour
 
     public LevelRun Run => run ?? throw LevelRun.Missing(this);
 
+    /// <summary>What the aiming line found, per ray (the level run's).</summary>
+    public AimResult[] Aim => Run.Aim;
+
     internal static void ResetStatics()
     {
         score = 0;
@@ -126,8 +126,6 @@ public sealed partial class mainscript : Behaviour
         timerBlockCount = 3.5f;
         timerStartPowerup = 1.5f;
         unBlockTheGame = 7f;
-        BallOnLine = new Ball?[3];
-        touchTheBorder = new bool[3];
         if (InitScript.Instance is null)
             SceneObject.AddComponent<InitScript>();
         LevelCounter.levelsCounted++;
@@ -230,10 +228,12 @@ public sealed partial class mainscript : Behaviour
         var kind = creatorBall?.GetItemKindByColor(color);
         if (kind is null)
             return;
-        foreach (var mushroom in mysteryMushrooms)
+        foreach (var mushroom in mysteryMushrooms.ToList())
         {
-            if (!mushroom.IsDestroyed)
-                mushroom.SetItemKind(kind);
+            if (mushroom.IsDestroyed || mushroom.destroyed)
+                continue;
+            mushroom.SetItemKind(kind);
+            ShowMysteryPicture(mushroom, color);
         }
     }
 

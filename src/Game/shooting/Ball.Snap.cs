@@ -31,7 +31,7 @@ public sealed partial class Ball
 
         dropTargetPosition = Transform.Position;
         var controller = mainscript.inst;
-        if (controller?.reverseMesh[num] is { } predicted && predicted.boxCollider is { } predictedCollider)
+        if (controller?.Aim[num].ReverseMesh is { } predicted && predicted.boxCollider is { } predictedCollider)
         {
             SetMesh(predictedCollider, null);
         }
