@@ -45,7 +45,7 @@ internal static class LevelHudBuilder
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
-        LevelMenusBuilder.Build(run, canvas, safe);
+        LevelMenusBuilder.Build(run, canvas, safe, top.RectTransform);
         return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject);
     }
 

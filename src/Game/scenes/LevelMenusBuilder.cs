@@ -23,14 +23,14 @@ internal static class LevelMenusBuilder
 
     private sealed record Card(SceneObject Root, Image Frame, AnimationManager Buttons);
 
-    public static MenuManager Build(LevelRun run, Canvas canvas, RectTransform safe)
+    public static MenuManager Build(LevelRun run, Canvas canvas, RectTransform safe, RectTransform topPanel)
     {
         var menus = Ui.Group(safe, "Menus", Place.Fill);
         menus.SceneObject.Tag = "CanvasMenu";
         var manager = canvas.SceneObject.AddComponent<MenuManager>();
         manager.run = run;
 
-        PauseButton(safe);
+        PauseButton(topPanel);
         var failed = FailMenu(menus, manager);
         var offer = ContinueOffer(menus, manager);
         var win = WinMenu(menus, manager);
@@ -50,10 +50,10 @@ internal static class LevelMenusBuilder
         return manager;
     }
 
-    /// <summary>The pause button sits low on the left, above the pots, where no aim starts and no ball lies.</summary>
-    private static void PauseButton(RectTransform safe)
+    /// <summary>The pause button sits in the top bar between the moves and the score, clear of the field at every window shape.</summary>
+    private static void PauseButton(RectTransform topPanel)
     {
-        var button = RoundButton(safe, "Pause", Place.At(Anchor.BottomLeft, 90f, 330f, 130f, 130f), "pause", "ui_round_blue", null);
+        var button = RoundButton(topPanel, "Pause", Place.At(Anchor.TopLeft, 222f, -50f, 90f, 90f), "pause", "ui_round_blue", null);
         var manager = button.SceneObject.AddComponent<AnimationManager>();
         manager.PlayOnEnable = false;
         button.OnClick.AddListener(manager.Pause);
