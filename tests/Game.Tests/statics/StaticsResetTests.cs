@@ -1,3 +1,4 @@
+using System.CodeDom.Compiler;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using BubblePup.Engine;
@@ -68,9 +69,10 @@ public class StaticsResetTests
     /// <summary>A lazily built value (the synthesised sounds) is made from code alone and is the same in every run.</summary>
     private static bool IsBuiltOnce(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>);
 
-    /// <summary>Lambda and iterator holders cache delegates, not game state.</summary>
+    /// <summary>Lambda and iterator holders and generated regular expressions cache the code's own objects, not game state.</summary>
     private static bool IsCompilerMade(Type type) =>
-        type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));
+        type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.IsDefined(typeof(GeneratedCodeAttribute))
+        || (type.DeclaringType is { } outer && IsCompilerMade(outer));
 
     private static string? Leak(FieldInfo field, Assembly freshGame)
     {

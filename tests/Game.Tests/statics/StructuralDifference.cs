@@ -7,7 +7,8 @@ namespace BubblePup.Game.Tests.Statics;
 
 /// <summary>
 /// Compares two values field by field, also across load contexts (where the same type is two types): collections
-/// by their elements, delegates by the method they call, everything else by its fields. Answers where they first
+/// by their elements, delegates by the method they call, the runtime's other objects by their text, and the game's
+/// and engine's objects by their fields. Answers where they first
 /// differ, or none when they are alike.
 /// </summary>
 internal static class StructuralDifference
@@ -37,6 +38,9 @@ internal static class StructuralDifference
             return CompareMaps(expectedMap, (IDictionary)actual, path, depth, seen);
         if (expected is IEnumerable expectedItems)
             return CompareItems(expectedItems, (IEnumerable)actual, path, depth, seen);
+        // The runtime's own objects (a regex, a vector) keep caches inside; what they stand for is their text.
+        if (type.Assembly.GetName().Name?.StartsWith("BubblePup.", StringComparison.Ordinal) != true)
+            return Text(expected) == Text(actual) ? null : $"{path}: {Text(actual)} instead of {Text(expected)}";
         for (Type? t = type, u = actual.GetType(); t is not null && u is not null && t != typeof(object); t = t.BaseType, u = u.BaseType)
         {
             foreach (var field in t.GetFields(InstanceFields | BindingFlags.DeclaredOnly))
