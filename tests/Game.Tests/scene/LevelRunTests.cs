@@ -38,6 +38,8 @@ public class LevelRunTests
     public void The_level_file_is_read_once_when_the_scene_is_built()
     {
         Log.Echo = false;
+        // Errors that tests before this one logged on purpose must not count here.
+        Log.Clear();
         using var folder = new LevelFolder();
         folder.Write(1, LevelText(11));
         using var host = new HeadlessHost(BubblePupGame.Definition(1), new HostOptions { Seed = 1, StartScene = "game" });
