@@ -3,22 +3,24 @@ using BubblePup.Engine;
 
 namespace BubblePup.LevelTool;
 
-/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--jobs N]": the bot plays each level through the real game, headless.</summary>
+/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N]": the bot plays each level through the real game, headless.</summary>
 internal static class PlayCommand
 {
-    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--jobs N]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; --jobs plays N levels at once in worker processes";
+    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; DIR keeps each run as a replay; --jobs plays N levels at once in worker processes";
 
     public static int Run(string[] args)
     {
         Resources.Root = RepoPaths.AssetsRoot();
-        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out int jobs, out var problem))
+        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out int jobs, out var problem))
         {
             Console.Error.WriteLine($"LevelTool play: {problem}");
             return ExitCodes.BadUsage;
         }
+        if (replays is not null)
+            Directory.CreateDirectory(replays);
         var results = jobs > 1 && levels.Count > 1
-            ? PlayWorkers.Run(levels, seed, shotLimit, jobs)
-            : levels.Select(level => Played(LevelPlay.Run(level, seed, shotLimit)));
+            ? PlayWorkers.Run(levels, seed, shotLimit, replays, jobs)
+            : levels.Select(level => Played(LevelPlay.Run(level, seed, shotLimit, ReplayPath(replays, level, seed))));
         int won = 0, lost = 0, errors = 0, stuck = 0;
         foreach (var result in results)
         {
@@ -36,6 +38,9 @@ internal static class PlayCommand
         return errors == 0 && stuck == 0 ? ExitCodes.Ok : ExitCodes.Problems;
     }
 
+    private static string? ReplayPath(string? folder, int level, int seed) =>
+        folder is null ? null : Path.Combine(folder, $"level-{level:000}-seed-{seed}.replay");
+
     /// <summary>A level played here is reported as soon as it ends.</summary>
     private static PlayResult Played(PlayResult result)
     {
@@ -43,9 +48,10 @@ internal static class PlayCommand
         return result;
     }
 
-    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out int jobs, out string problem)
+    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out int jobs, out string problem)
     {
         levels = [];
+        replays = null;
         seed = 1;
         shotLimit = 200;
         jobs = 1;
@@ -60,6 +66,9 @@ internal static class PlayCommand
                     break;
                 case "--shots-per-level" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out shotLimit) && shotLimit > 0:
                     i++;
+                    break;
+                case "--save-replays" when i + 1 < args.Length && args[i + 1].Length > 0:
+                    replays = args[++i];
                     break;
                 case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out jobs) && jobs > 0:
                     i++;
