@@ -11,6 +11,12 @@ public sealed partial class Ball
 {
     public const float SearchStep = 0.2f;
 
+    /// <summary>
+    /// A free cell lies within a cell's pitch of where a ball stops; a search that reaches this far found none (the
+    /// ball stopped below the level's last row), so the ball leaves instead of searching forever.
+    /// </summary>
+    public const float MaxSearchRadius = 2f;
+
     /// <summary>The ripple of one landing reaches at most this many balls.</summary>
     public const int RippleLimit = 50;
 
@@ -42,6 +48,15 @@ public sealed partial class Ball
                 OfferNearbyCells();
                 if (busySquare is { } cell)
                     TakeCell(cell);
+                if (findMesh && searchRadius >= MaxSearchRadius)
+                {
+                    ExplEffect(Transform.Position);
+                    if (InFlight)
+                        LoseThrownBall();
+                    else
+                        RemoveFromField();
+                    yield break;
+                }
                 if (findMesh)
                     searchRadius += SearchStep;
                 yield return Wait.PhysicsStep;
