@@ -20,6 +20,7 @@ public static class BubblePupGame
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
+            LevelEditorLauncher.Template();
             InitScript.LinkStore();
             if (colorBlindSymbols)
             {

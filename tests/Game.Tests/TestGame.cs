@@ -18,14 +18,14 @@ public sealed class TestGame : IDisposable
 
     public static mainscript Controller => mainscript.inst ?? throw new InvalidOperationException("The level scene has no controller.");
 
-    /// <summary>Starts the game in the level scene with the level stored as the one to play.</summary>
-    public static TestGame Start(int level = 1, int seed = 1) =>
-        new(new HeadlessHost(BubblePupGame.Definition(level), new HostOptions { Seed = seed, StartScene = "game" }));
+    /// <summary>Starts the game in the level scene with the level stored as the one to play, in a window of this size.</summary>
+    public static TestGame Start(int level = 1, int seed = 1, int width = 540, int height = 960) =>
+        new(new HeadlessHost(BubblePupGame.Definition(level), new HostOptions { Seed = seed, StartScene = "game", Width = width, Height = height }));
 
     /// <summary>Starts the level and runs until it can be played.</summary>
-    public static TestGame Playing(int level = 1, int seed = 1)
+    public static TestGame Playing(int level = 1, int seed = 1, int width = 540, int height = 960)
     {
-        var game = Start(level, seed);
+        var game = Start(level, seed, width, height);
         if (!game.RunUntil(() => State == GameState.Playing, 20f))
             throw new InvalidOperationException($"Level {level} did not reach play; the state is {State}.");
         return game;

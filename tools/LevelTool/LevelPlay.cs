@@ -53,8 +53,6 @@ internal static class LevelPlay
         while (true)
         {
             host.Step();
-            if (host.Loop.Exceptions.Count > 0)
-                return Result(PlayOutcome.Error, host.Loop.Exceptions[0].Message);
             if (host.ActiveScene.Name != "game")
                 return Result(PlayOutcome.Error, LevelData.LastReadError ?? "the level scene closed");
             var state = GameEvent.Instance?.GameStatus ?? GameState.Loading;

@@ -12,6 +12,8 @@ internal static class AppRunner
 {
     public static int Run(AppOptions options)
     {
+        // A healthy game keeps the terminal quiet: what it has to say goes to the log file in the data folder.
+        Log.EchoFrom = LogLevel.Error;
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,
@@ -26,6 +28,7 @@ internal static class AppRunner
             Console.WriteLine(Bench.Run(host, frames));
             return 0;
         }
+        Console.WriteLine(StartupLine.Text(Log.FilePath, Audio.Backend is SilentAudioBackend));
         host.Run();
         return 0;
     }

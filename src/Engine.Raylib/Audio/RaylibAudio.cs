@@ -32,6 +32,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             Log.Warning("The sound device is already open; a second backend plays silently.");
             return new SilentAudioBackend();
         }
+        if (!SoundDevice.Available())
+        {
+            Log.Info("No sound device was found; the game runs without sound.");
+            return new SilentAudioBackend();
+        }
         RL.InitAudioDevice();
         if (!RL.IsAudioDeviceReady())
         {

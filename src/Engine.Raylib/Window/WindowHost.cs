@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BubblePup.Engine.Raylib.Art;
+using BubblePup.Engine.Raylib.Devices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -20,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private const int MinHeight = 320;
 
     private readonly RaylibRenderer renderer;
+    private readonly RaylibInput devices;
     private readonly bool hidden;
     private bool focused = true;
     private bool closeRequested;
@@ -44,6 +46,9 @@ public sealed class WindowHost : IDisposable
         RaylibRenderer? created = null;
         try
         {
+            // raylib keeps the flags of an earlier window of this process: a window after a hidden one would stay hidden.
+            if (!hidden && IsWindowState(ConfigFlags.HiddenWindow))
+                ClearWindowState(ConfigFlags.HiddenWindow);
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(MinWidth, MinHeight);
             SetTargetFPS(settings.TargetFps);
@@ -53,7 +58,8 @@ public sealed class WindowHost : IDisposable
             // tests) stays silent rather than probing for a sound card.
             if (!hidden)
                 Audio.Backend = RaylibAudio.Open();
-            Loop = HostStartup.Begin(game, options, renderer, new RaylibInput());
+            devices = new RaylibInput();
+            Loop = HostStartup.Begin(game, options, renderer, devices);
             Screen.FullScreenRequested = ApplyFullScreen;
             Screen.ResolutionRequested = SetWindowSize;
             // The first scene wakes inside Begin, before the hook exists: a resolution it chose is applied now.
@@ -70,6 +76,7 @@ public sealed class WindowHost : IDisposable
         catch
         {
             created?.Dispose();
+            MouseButtonQueue.Uninstall();
             CloseWindow();
             throw;
         }
@@ -145,6 +152,7 @@ public sealed class WindowHost : IDisposable
             Loop.Dispose();
             (Audio.Backend as IDisposable)?.Dispose();
             renderer.Dispose();
+            devices.Dispose();
             if (Screen.FullScreenRequested == ApplyFullScreen)
                 Screen.FullScreenRequested = null;
             if (Screen.ResolutionRequested == SetWindowSize)
@@ -155,8 +163,6 @@ public sealed class WindowHost : IDisposable
 
     private void Frame(RenderTexture2D? target)
     {
-        if (IsKeyPressed(KeyboardKey.F11))
-            Screen.SetFullScreen(!Screen.FullScreen);
         SyncScreenSize();
         TrackFocus();
         float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameDelta);
@@ -177,6 +183,9 @@ public sealed class WindowHost : IDisposable
             }
             EndDrawing();
         }
+        // Read from the key-press queue with the game's keys, so a quick tap still toggles.
+        if (devices.WentDown(Key.F11))
+            Screen.SetFullScreen(!Screen.FullScreen);
     }
 
     private void SyncScreenSize()

@@ -4,14 +4,24 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
-/// <summary>The developer log. Messages are kept so tests (and the level tool) can read what the game reported.</summary>
+/// <summary>
+/// The developer log. Messages are kept so tests (and the level tool) can read what the game reported, written to
+/// the log file once a host has opened one, and echoed to the terminal from <see cref="EchoFrom"/> up.
+/// </summary>
 public static class Log
 {
     private static readonly List<LogEntry> entries = [];
     private const int MaxKept = 5000;
+    private static LogFile? file;
 
     /// <summary>Writes messages to the standard error stream as well; hosts turn it off for tests.</summary>
     public static bool Echo { get; set; } = true;
+
+    /// <summary>The least level echoed; the game's own window keeps its terminal for errors only.</summary>
+    public static LogLevel EchoFrom { get; set; } = LogLevel.Info;
+
+    /// <summary>The log file being written; none until a host opens one.</summary>
+    public static string? FilePath => file?.FilePath;
 
     public static event Action<LogEntry>? Written;
 
@@ -32,13 +42,34 @@ public static class Log
 
     public static void Clear() => entries.Clear();
 
+    /// <summary>Starts the log file in a folder (the data folder), replacing any file open before.</summary>
+    public static void OpenFile(string directory)
+    {
+        CloseFile();
+        file = LogFile.Create(directory, out string? problem);
+        if (problem is not null)
+            Error(problem);
+    }
+
+    public static void CloseFile()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
     private static void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text);
         if (entries.Count >= MaxKept)
             entries.RemoveRange(0, MaxKept / 2);
         entries.Add(entry);
-        if (Echo)
+        if (file is not null && !file.Write(entry))
+        {
+            string path = file.FilePath;
+            file = null;
+            Error($"The log file {path} could no longer be written; the log stays in memory.");
+        }
+        if (Echo && level >= EchoFrom)
             Console.Error.WriteLine($"[{level}] {text}");
         Written?.Invoke(entry);
     }

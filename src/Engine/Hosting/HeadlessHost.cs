@@ -4,13 +4,17 @@ namespace BubblePup.Engine;
 
 /// <summary>
 /// The game without a window: nothing is drawn, no native code loads, and a fake clock advances exactly 1/60 s a
-/// frame, so frames run as fast as the CPU allows and every run with the same seed is the same.
+/// frame, so frames run as fast as the CPU allows and every run with the same seed is the same. An exception from
+/// game code that the run did not declare with <see cref="Expect"/> ends the frame's step with an
+/// <see cref="UnexpectedGameException"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const double FrameTime = 1.0 / 60.0;
 
     private readonly InjectedInput input = new();
+    private readonly List<Func<Exception, bool>> expected = [];
+    private int checkedExceptions;
 
     /// <summary>Without a data folder in the options, settings live in memory only.</summary>
     public HeadlessHost(GameDefinition game, HostOptions? options = null)
@@ -19,6 +23,15 @@ public sealed class HeadlessHost : IDisposable
         if (options.DataDir is null)
             options = options with { InMemoryStorage = true };
         Loop = HostStartup.Begin(game, options, new NullRenderer(), input);
+        try
+        {
+            CheckExceptions();
+        }
+        catch
+        {
+            Loop.Dispose();
+            throw;
+        }
     }
 
     public GameLoop Loop { get; }
@@ -28,8 +41,14 @@ public sealed class HeadlessHost : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
+        {
             Loop.Frame(FrameTime);
+            CheckExceptions();
+        }
     }
+
+    /// <summary>Declares that the run may meet game exceptions that match, for a test of how the game survives them.</summary>
+    public void Expect(Func<Exception, bool> match) => expected.Add(match);
 
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-9));
 
@@ -98,7 +117,30 @@ public sealed class HeadlessHost : IDisposable
         Flush();
     }
 
-    public void Dispose() => Loop.Dispose();
+    public void Dispose()
+    {
+        Loop.Dispose();
+        CheckExceptions();
+    }
+
+    private void CheckExceptions()
+    {
+        var thrown = Loop.Exceptions;
+        Exception? first = null;
+        int more = 0;
+        for (; checkedExceptions < thrown.Count; checkedExceptions++)
+        {
+            var e = thrown[checkedExceptions];
+            if (expected.Exists(match => match(e)))
+                continue;
+            if (first is null)
+                first = e;
+            else
+                more++;
+        }
+        if (first is not null)
+            throw new UnexpectedGameException(first, more);
+    }
 
     private static Vector2 ToScreen(Vector2 world) =>
         Camera.Main?.WorldToScreen(world) ?? throw new InvalidOperationException("The scene has no camera to aim through.");

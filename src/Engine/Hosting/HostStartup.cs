@@ -10,12 +10,14 @@ public static class HostStartup
         Platform.Reset();
         if (options.InMemoryStorage)
         {
+            Log.CloseFile();
             Prefs.OpenInMemory();
             Analytics.Close();
         }
         else
         {
             string dataFolder = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(dataFolder);
             Prefs.Open(dataFolder);
             Analytics.Open(dataFolder);
         }

@@ -28,6 +28,9 @@ public static class Input
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public static float Wheel { get; private set; }
 
+    /// <summary>The gamepad's left stick this frame (see <see cref="InputSnapshot.Stick"/>).</summary>
+    public static Vector2 Stick { get; private set; }
+
     /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
     public static bool BackPressed => down.Contains(Key.Escape);
 
@@ -45,6 +48,7 @@ public static class Input
         PointerHeld = snapshot.PointerHeld;
         pointerWasHeld = snapshot.PointerHeld;
         Wheel = snapshot.Wheel;
+        Stick = snapshot.Stick;
         down.Clear();
         up.Clear();
         foreach (var key in snapshot.KeysHeld)
@@ -70,5 +74,6 @@ public static class Input
         PointerDown = PointerHeld = PointerUp = false;
         PointerScreen = Vector2.Zero;
         Wheel = 0f;
+        Stick = Vector2.Zero;
     }
 }

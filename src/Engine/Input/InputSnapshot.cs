@@ -2,10 +2,15 @@ using System.Numerics;
 
 namespace BubblePup.Engine;
 
-/// <summary>The state of the devices at the start of a frame, as a host reads it.</summary>
+/// <summary>
+/// The state of the devices at the start of a frame, as a host reads it. <see cref="Stick"/> is the gamepad's left
+/// stick, each axis from -1 to 1 with y down, zero inside the dead zone.
+/// </summary>
 public readonly record struct InputSnapshot(Vector2 Pointer, bool PointerHeld, IReadOnlySet<Key> KeysHeld, float Wheel)
 {
     public static readonly InputSnapshot None = new(Vector2.Zero, false, new HashSet<Key>(), 0f);
+
+    public Vector2 Stick { get; init; }
 }
 
 /// <summary>Where a frame's input comes from: the window's devices, or what a test injects.</summary>

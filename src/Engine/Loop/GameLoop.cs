@@ -115,7 +115,11 @@ public sealed class GameLoop : IDisposable
         }
         objects.Clear();
         if (Current == this)
+        {
             Current = null;
+            // The host opened the log file with this loop; nothing of the game writes to it after this.
+            Log.CloseFile();
+        }
     }
 
     internal long NextObjectId() => nextId++;

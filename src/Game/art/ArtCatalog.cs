@@ -40,6 +40,7 @@ public static class ArtCatalog
         HeroArt.Register();
         CompanionArt.Register();
         HudArt.Register();
+        MapArt.Register();
     }
 
     private static void RegisterBalls()

@@ -30,7 +30,7 @@ public static partial class LevelData
         foreach (var (line, number) in Lines(mapText))
         {
             if (KeywordOf(line) == ModeKeyword)
-                SetTarget((TargetType)ParseNumber(ValueOf(line, ModeKeyword), level, number, line));
+                SetTarget((TargetType)ParseNumber(ValueOf(line, ModeKeyword), level, number, line), level);
         }
     }
 
@@ -52,7 +52,7 @@ public static partial class LevelData
             switch (KeywordOf(line))
             {
                 case ModeKeyword:
-                    SetTarget((TargetType)ParseNumber(ValueOf(line, ModeKeyword), level, number, line));
+                    SetTarget((TargetType)ParseNumber(ValueOf(line, ModeKeyword), level, number, line), level);
                     break;
                 case SizeKeyword:
                     var size = Pieces(line, SizeKeyword, 2, level, number);

@@ -74,7 +74,8 @@ public static partial class LevelData
     public static bool LoadDataFromLocal(int currentLevel) =>
         ReadResource(currentLevel, "level", (text, path) => ProcessGameDataFromString(text, ItemCatalog.Active, path));
 
-    public static void SetTarget(TargetType targetType) => targetManager = new TargetManager(targetType);
+    /// <param name="level">The level being read, so the author's warning of a goal without pets is given once.</param>
+    public static void SetTarget(TargetType targetType, string? level = null) => targetManager = new TargetManager(targetType, level);
 
     /// <summary>The goal type; <see cref="TargetType.Top"/> before any level has been read.</summary>
     public static TargetType GetTarget() => targetManager?.GetTarget() ?? TargetType.Top;
@@ -104,6 +105,7 @@ public static partial class LevelData
         maxCols = maxRows = 0;
         powerups = new int[4];
         LastReadError = null;
+        TargetManager.ResetStatics();
     }
 
     private static bool ReadResource(int level, string what, Action<string, string> parse)

@@ -9,6 +9,7 @@ public static class TargetStarTemplate
 {
     public const string Path = "Prefabs/TargetStar";
     public const string SpriteName = "star_on";
+    public const int RestingOrder = -5;
 
     /// <summary>Registers the marker; a new star flies to where the goal is shown (a world point).</summary>
     public static void Register(Func<Vector3> goalPosition) => Templates.Register(Path, () =>
@@ -21,7 +22,9 @@ public static class TargetStarTemplate
             sprite.Sprite = Sprites.Get(SpriteName);
         else
             star.AddComponent<ShapeRenderer>().Circle(new Color(1f, 0.85f, 0.2f), 0.25f);
-        sprite.SortingOrder = 30;
+        // A resting marker lies behind the grid's balls, so a ball that takes its cell is never hidden; a flying one
+        // moves to the UI layer above everything.
+        sprite.SortingOrder = RestingOrder;
         star.AddComponent<SmoothMove>().targetPos = goalPosition();
         return holder;
     });

@@ -80,9 +80,7 @@ public sealed partial class creatorBall : Behaviour
         maxRows = (int)size.X;
         origin = MeshesHolder?.Transform.InverseTransformPoint(Transform.Position) ?? Transform.Position;
 
-        float top = ScreenTopWorldY();
-        bottomPanelYMax = top * 0.25f;
-        forcecStopLine = top - TopPanelWorldHeight() - 0.2f;
+        MeasureScrollLimits();
 
         if (LevelData.GetTarget() == TargetType.Round)
         {
@@ -93,48 +91,18 @@ public sealed partial class creatorBall : Behaviour
                     borderSprite.Enabled = false;
             }
             if (MeshesHolder is { } holder)
+            {
                 holder.Transform.Position += new Vector3(0f, 3f, 0f);
+                holder.AddComponent<LockLevelRounded>();
+            }
             if (GameEvent.Instance is { } events)
                 events.GameStatus = GameState.PrePlayBanner;
         }
         else
         {
-            StartRoutine(MoveUpDownCor(true));
+            StartRoutine(MoveUpDownCor(true, placing: true));
         }
         StartRoutine(createMesh());
-    }
-
-    /// <summary>The world height of the safe area's top edge, where the camera's view begins.</summary>
-    private static float ScreenTopWorldY()
-    {
-        if (Camera.Main is not { } camera)
-            return 0f;
-        var safe = Screen.SafeArea;
-        return camera.ScreenToWorld(new Vector2(safe.Width, Screen.Height - safe.Height)).Y;
-    }
-
-    /// <summary>The top panel's height in world units; the scroll limit keeps the grid's top edge below it.</summary>
-    private float TopPanelWorldHeight()
-    {
-        float pixels = RectTransformToWorldSpace(topCanvasRect).Height;
-        return Camera.Main is { } camera ? pixels * camera.UnitsPerPixel : 0f;
-    }
-
-    /// <summary>The screen rectangle of a UI element (y up from the safe area's bottom); only its height is used.</summary>
-    public static RectF RectTransformToWorldSpace(RectTransform? t)
-    {
-        if (t is null)
-            return default;
-        var rect = t.ScreenRect;
-        var pivot = t.Pivot;
-        float width = rect.Width;
-        float height = rect.Height;
-        var position = rect.Center;
-        return new RectF(
-            position.X - width * pivot.X,
-            Screen.SafeArea.Height - position.Y - height * (1f - pivot.Y),
-            width,
-            height);
     }
 
     public Vector3 CellLocalPosition(int row, int col) =>

@@ -29,9 +29,49 @@ public sealed partial class creatorBall
         }
     }
 
-    public void MoveLevelDown() => StartRoutine(MoveUpDownCor(true));
+    /// <summary>
+    /// Scrolls after a shot so the lowest balls rest at one height; a round level's cluster hangs at its centre
+    /// instead, since lifting it with every ball added below would carry the centre off the top of the screen.
+    /// </summary>
+    public void MoveLevelDown()
+    {
+        if (LevelData.GetTarget() != TargetType.Round)
+            StartRoutine(MoveUpDownCor(true));
+    }
 
     public void MoveLevelUp() => StartRoutine(MoveUpDownCor(false));
+
+    /// <summary>How far below the top panel's bottom edge the grid's top edge stops.</summary>
+    public const float StopMargin = 0.2f;
+
+    /// <summary>
+    /// Measures the scroll limits from the screen as it is now: a desktop window can change size during a level, so
+    /// every scroll measures them again rather than trusting the size the level started in.
+    /// </summary>
+    public void MeasureScrollLimits()
+    {
+        float top = ScreenTopWorldY();
+        bottomPanelYMax = top * 0.25f;
+        forcecStopLine = TopPanelBottomWorldY(top) - StopMargin;
+    }
+
+    /// <summary>The world height of the safe area's top edge, where the camera's view begins.</summary>
+    private static float ScreenTopWorldY()
+    {
+        if (Camera.Main is not { } camera)
+            return 0f;
+        var safe = Screen.SafeArea;
+        return camera.ScreenToWorld(new Vector2(safe.X + safe.Width / 2f, safe.Y)).Y;
+    }
+
+    /// <summary>The world height of the top panel's real bottom edge (its picture covers the field above it).</summary>
+    private float TopPanelBottomWorldY(float screenTop)
+    {
+        if (topCanvasRect is null || Camera.Main is not { } camera)
+            return screenTop;
+        var rect = topCanvasRect.ScreenRect;
+        return camera.ScreenToWorld(new Vector2(rect.Center.X, rect.Y + rect.Height)).Y;
+    }
 
     /// <summary>Called by name three seconds after a scroll was stopped at the top panel.</summary>
     public void ShutDownQuillet()
@@ -41,9 +81,12 @@ public sealed partial class creatorBall
         isCalled = false;
     }
 
-    private IEnumerator MoveUpDownCor(bool inGameCheck)
+    /// <param name="placing">The scroll that places the grid as the level starts, which may lift a tall grid's top
+    /// off the screen; scrolls during play never lift a visible top row under the top panel.</param>
+    private IEnumerator MoveUpDownCor(bool inGameCheck, bool placing = false)
     {
         yield return Wait.Seconds(0.1f);
+        MeasureScrollLimits();
         if (!inGameCheck && GameEvent.Instance is { } waiting)
             waiting.GameStatus = GameState.WaitForPopup;
         levelMoving = true;
@@ -56,6 +99,8 @@ public sealed partial class creatorBall
                 AddMesh();
             var start = holder.Transform.Position;
             var target = ScrollTarget(start, heights.Min(), inGameCheck);
+            if (!placing)
+                target = KeepTopRowInSight(start, target);
             float speed = 0.5f;
             float progress = 0f;
             float began = Time.Elapsed;
@@ -125,6 +170,19 @@ public sealed partial class creatorBall
         if ((target.Y < start.Y && topBorder < bottomPanelYMax) || (MathF.Abs(limit) < MathF.Abs(step) && step < bottomPanelYMax))
             target = start + new Vector3(0f, limit, 0f);
         return target + new Vector3(0f, 0.6f, 0f);
+    }
+
+    /// <summary>
+    /// A move up stops where the grid's top edge meets the stop line, once that edge is in sight: otherwise a short
+    /// level's top row (the goal of a clear-the-top level) would slide under the top panel as balls are added below.
+    /// </summary>
+    private Vector3 KeepTopRowInSight(Vector3 start, Vector3 target)
+    {
+        float border = TopBorderY();
+        if (target.Y <= start.Y || border > forcecStopLine)
+            return target;
+        float room = forcecStopLine - border;
+        return target.Y - start.Y > room ? start + new Vector3(0f, room, 0f) : target;
     }
 
     private static float TopBorderY() => mainscript.inst?.TopBorder?.Transform.Position.Y ?? 0f;

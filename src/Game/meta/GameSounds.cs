@@ -49,6 +49,12 @@ public static class GameSounds
         clips["squirrelFall"] = new Synth("squirrelFall", 0.6f)
             .Sweep(0f, 0.55f, 900f, 400f, Waveform.Sine, 0.4f, Envelope.Soft)
             .Build();
+        // A wooden wheel turning a notch: a low creak that bends down, with the grain of the wood in it.
+        clips["kreakWheel"] = new Synth("kreakWheel", 0.5f)
+            .Sweep(0f, 0.22f, 140f, 95f, Waveform.Square, 0.18f, Envelope.Soft)
+            .Sweep(0.18f, 0.28f, 120f, 70f, Waveform.Triangle, 0.25f, Envelope.Soft)
+            .Noise(0f, 0.45f, 0.12f, Envelope.Soft, 900f, 400f)
+            .Build();
         clips["lose"] = new Synth("lose", 0.7f)
             .Sweep(0f, 0.35f, 520f, 380f, Waveform.Triangle, 0.4f)
             .Sweep(0.32f, 0.35f, 420f, 260f, Waveform.Triangle, 0.4f)

@@ -19,6 +19,8 @@ public sealed class MenuManager : Behaviour
     public SceneObject? MenuFailed;
     public SceneObject? MenuTutorial;
     public SceneObject? Confirmation;
+    public SceneObject? MenuPlay;
+    public SceneObject? MenuLifeShop;
     public SceneObject? PrePlayBanner;
     public SceneObject? PreFailedBanner;
     public Text? failedBalanceText;

@@ -17,6 +17,7 @@ public sealed class SoundBase : Behaviour
     public AudioClip? bubble_cannon;
     public AudioClip? squirrelHit;
     public AudioClip? squirrelFall;
+    public AudioClip? kreakWheel;
     public AudioClip[] marvetLose = [];
     public AudioClip[] mosslyLose = [];
     public AudioClip[] toblinLose = [];

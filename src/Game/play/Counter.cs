@@ -15,8 +15,10 @@ public sealed class Counter : Behaviour
     /// <summary>The level's goal cannot be shown as a count; a developer notice is drawn instead.</summary>
     public bool dispMsg;
 
-    /// <summary>The goal in words is longer than a count, so it is set smaller to fit the same box.</summary>
-    private const float GoalWordsSize = 30f;
+    /// <summary>How much a goal count grows for a moment when it rises.</summary>
+    public const float GoalPulseScale = 1.4f;
+
+    private int? goalShown;
 
     protected override void Start() => label = GetComponent<Text>();
 
@@ -39,17 +41,10 @@ public sealed class Counter : Behaviour
                 label.Value = "LEVEL " + StoredKeys.OpenLevel.Get();
                 break;
             case "Target":
-                if (LevelData.IsTargetCubs())
-                {
-                    label.Value = LevelData.GetTargetCount() + "/" + LevelData.GetTotalTargetCount();
-                }
-                else
-                {
-                    // The author's warning stays in the log; a player sees the goal in words, not a debug box.
-                    dispMsg = true;
-                    label.Value = LevelData.GetTarget() == TargetType.Round ? "Free the centre" : "Clear the top";
-                    label.FontSize = GoalWordsSize;
-                }
+                // Every goal shows how far the player is; only a rescue has pets to count, so the author's warning
+                // for the others stays in the log rather than in a box across the field.
+                dispMsg = !LevelData.IsTargetCubs();
+                ShowGoal(LevelData.GetTargetCount(), LevelData.GetTotalTargetCount());
                 break;
             case "Lifes":
                 label.Value = (InitScript.Instance?.GetLife() ?? InitScript.Lifes).ToString();
@@ -64,6 +59,26 @@ public sealed class Counter : Behaviour
                 label.Value = "+" + (LevelEditorBase.THIS?.ExtraFailedMoves ?? 0);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The goal's count against its total; a rise pops the count up for a moment so the player notices it. The count
+    /// may pass the total (markers of balls that fall during the win), but "7/6" would read as a fault.
+    /// </summary>
+    private void ShowGoal(int reached, int total)
+    {
+        if (label is null)
+            return;
+        int count = Math.Min(reached, Math.Max(total, 0));
+        label.Value = count + "/" + total;
+        bool rose = goalShown is { } before && count > before;
+        goalShown = count;
+        if (!rose)
+            return;
+        Tween.Cancel(SceneObject);
+        Transform.LocalScale = Vector3.One;
+        Tween.Scale(SceneObject, Vector3.One * GoalPulseScale, 0.15f).Ease(Ease.OutQuad)
+            .OnComplete(() => Tween.Scale(SceneObject, Vector3.One, 0.3f).Ease(Ease.InQuad));
     }
 
     /// <summary>Few moves left: the count turns red with an outline and pulses (it stays red for the level).</summary>

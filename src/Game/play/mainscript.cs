@@ -131,6 +131,7 @@ public sealed partial class mainscript : Behaviour
         touchTheBorder = new bool[3];
         if (InitScript.Instance is null)
             SceneObject.AddComponent<InitScript>();
+        LevelCounter.levelsCounted++;
         currentLevel = StoredKeys.OpenLevel.Get();
         StopControl = false;
         animTable.Clear();

@@ -134,7 +134,12 @@ public sealed partial class mainscript
         else if (movesLeft <= 0f && newBall is null && !complete)
         {
             bool starCheck;
-            if (lastMove)
+            // A round level has no goal to continue for: its moves ending is its end, won on the stars it earned.
+            if (LevelData.GetTarget() == TargetType.Round)
+            {
+                starCheck = true;
+            }
+            else if (lastMove)
             {
                 starCheck = cubsCount <= 1;
             }

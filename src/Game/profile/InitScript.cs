@@ -1,50 +1,66 @@
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Level;
+using BubblePup.Game.Map;
 using BubblePup.Game.Meta;
+using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Profile;
 
 /// <summary>
-/// The player's profile: lives, coins and the level opened from the map. The state is process-wide; every instance
-/// re-reads the stored values when it wakes and writes them back when its scene is unloaded.
+/// The player's profile: lives, coins, the level opened from the map and the life-refill clock. The state is
+/// process-wide; every instance re-reads the stored values when it wakes and writes them back when its scene is
+/// unloaded or the application is paused.
 /// </summary>
 public sealed class InitScript : Behaviour
 {
-    public const int DefaultCapOfLife = 5;
-    public const int DefaultFirstGems = 20;
-
     public static InitScript? Instance;
     public static int Lifes;
-    public static int CapOfLife = DefaultCapOfLife;
+    public static int CapOfLife = 5;
     public static int Gems;
     public static float RestLifeTimer;
     public static string DateOfExit = "";
+    public static DateTime DateOfRestLife;
+    public static string timeForReps = "";
     public static int openLevel;
     public static bool FirstTime;
     public static bool boostPurchased;
+    public static int waitedPurchaseGems;
+
+    public float TotalTimeForRestLifeHours;
+    public float TotalTimeForRestLifeMin = 15;
+    public float TotalTimeForRestLifeSec = 60;
+
+    private List<MapLevel>? MapLevels;
 
     internal static void ResetStatics()
     {
         Instance = null;
         Lifes = 0;
-        CapOfLife = DefaultCapOfLife;
+        CapOfLife = 5;
         Gems = 0;
         RestLifeTimer = 0f;
         DateOfExit = "";
+        DateOfRestLife = default;
+        timeForReps = "";
         openLevel = 0;
         FirstTime = false;
         boostPurchased = false;
+        waitedPurchaseGems = 0;
     }
 
     /// <summary>Lets the level data read the stored level number; done once the settings store is open.</summary>
-    public static void LinkStore() => Level.LevelLinks.OpenLevel = () => StoredKeys.OpenLevel.Get();
+    public static void LinkStore() => LevelLinks.OpenLevel = StoredKeys.OpenLevel.Get;
 
     /// <summary>Opens a level the way a click on the map does: the stored level number and the profile's.</summary>
     public static void OpenLevel(int level)
     {
-        StoredKeys.OpenLevel.Set(level);
-        StoredKeys.Flush();
+        StoredKeys.OpenLevel.Save(level);
         openLevel = level;
     }
+
+    /// <summary>The refill interval in seconds.</summary>
+    public float RefillSeconds => TotalTimeForRestLifeHours * 3600f + TotalTimeForRestLifeMin * 60f + TotalTimeForRestLifeSec;
 
     protected override void Awake()
     {
@@ -55,12 +71,16 @@ public sealed class InitScript : Behaviour
         DateOfExit = StoredKeys.DateOfExit.Get();
         Gems = StoredKeys.Gems.Get();
         Lifes = StoredKeys.Lifes.Get();
-        CapOfLife = DefaultCapOfLife;
+        var config = LevelEditorBase.THIS;
+        CapOfLife = config?.CapOfLife ?? 5;
+        TotalTimeForRestLifeHours = config?.TotalTimeForRestLifeHours ?? 0f;
+        TotalTimeForRestLifeMin = config?.TotalTimeForRestLifeMin ?? 15f;
+        TotalTimeForRestLifeSec = config?.TotalTimeForRestLifeSec ?? 60f;
         if (StoredKeys.Lauched.Get() == 0)
         {
             FirstTime = true;
             Lifes = CapOfLife;
-            Gems = DefaultFirstGems;
+            Gems = config?.FirstGems ?? 20;
             StoredKeys.Gems.Set(Gems);
             StoredKeys.Lifes.Set(Lifes);
             StoredKeys.Lauched.Set(1);
@@ -71,14 +91,23 @@ public sealed class InitScript : Behaviour
         boostPurchased = false;
     }
 
+    protected override void OnEnable() => LevelsMap.LevelSelected += OnLevelClicked;
+
     protected override void OnDisable()
     {
+        LevelsMap.LevelSelected -= OnLevelClicked;
         StoredKeys.RestLifeTimer.Set(RestLifeTimer);
         StoredKeys.Lifes.Set(Lifes);
         if (SceneManager.ActiveScene.Name != "game")
             StoredKeys.DateOfExit.Set(TimeText.Format(Clock.Now));
         StoredKeys.Gems.Set(Gems);
         StoredKeys.Flush();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -93,11 +122,31 @@ public sealed class InitScript : Behaviour
         StoredKeys.Flush();
     }
 
+    protected override void Update()
+    {
+        // In the level scene the controller owns the back key: there it leaves the level instead of quitting.
+        if (!Input.BackPressed || LevelLoader.instance?.isLoading == true || SceneManager.ActiveScene.Name == "game")
+            return;
+        if (MenuManager.Instance is not { } menus || menus.Confirmation is null || menus.AnyPanelOpen)
+            return;
+        menus.ShowConfirmation(yes =>
+        {
+            if (yes)
+                Platform.Quit();
+        });
+    }
+
+    public void SetGems(int count)
+    {
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.coins);
+        Gems = count;
+        StoredKeys.Gems.Save(Gems);
+    }
+
     public void AddGems(int count)
     {
         Gems += count;
-        StoredKeys.Gems.Set(Gems);
-        StoredKeys.Flush();
+        StoredKeys.Gems.Save(Gems);
     }
 
     /// <summary>Takes coins; callers check the balance first.</summary>
@@ -105,17 +154,19 @@ public sealed class InitScript : Behaviour
     {
         SoundBase.Instance?.PlaySound(SoundBase.Instance.coins);
         Gems -= count;
-        StoredKeys.Gems.Set(Gems);
-        StoredKeys.Flush();
+        StoredKeys.Gems.Save(Gems);
     }
 
-    public void SpendLife(int count)
+    public void RestoreLifes()
     {
-        if (Lifes <= 0)
-            return;
-        Lifes -= count;
-        StoredKeys.Lifes.Set(Lifes);
-        StoredKeys.Flush();
+        Lifes = CapOfLife;
+        StoredKeys.Lifes.Save(Lifes);
+    }
+
+    public void AddLife(int count)
+    {
+        Lifes = Math.Min(Lifes + count, CapOfLife);
+        StoredKeys.Lifes.Save(Lifes);
     }
 
     public int GetLife()
@@ -123,9 +174,62 @@ public sealed class InitScript : Behaviour
         if (Lifes > CapOfLife)
         {
             Lifes = CapOfLife;
-            StoredKeys.Lifes.Set(Lifes);
-            StoredKeys.Flush();
+            StoredKeys.Lifes.Save(Lifes);
         }
         return Lifes;
+    }
+
+    public void SpendLife(int count)
+    {
+        if (Lifes <= 0)
+            return;
+        // Never below none: a penalty of more than the lives left empties them.
+        Lifes = Math.Max(Lifes - count, 0);
+        StoredKeys.Lifes.Save(Lifes);
+    }
+
+    /// <summary>Credits the coins of a finished purchase.</summary>
+    public void PurchaseSucceded()
+    {
+        AddGems(waitedPurchaseGems);
+        waitedPurchaseGems = 0;
+    }
+
+    /// <summary>The developer's costume dropdown: its caption becomes the worn costume.</summary>
+    public void ChangeCostume(Dropdown dropdown)
+    {
+        StoredKeys.ActiveCostume.Set(dropdown.CaptionText?.Value ?? "");
+        StoredKeys.Flush();
+    }
+
+    /// <summary>The map's level nodes, sorted by number; found once.</summary>
+    public List<MapLevel> GetMapLevels() =>
+        MapLevels ??= [.. SceneObject.FindObjectsOfType<MapLevel>().OrderBy(level => level.Number)];
+
+    /// <summary>On the map the highest open level; in a level the one being played.</summary>
+    public int GetLatestReachedLevel()
+    {
+        if (SceneManager.ActiveScene.Name == "map")
+        {
+            var open = GetMapLevels().Where(level => !level.IsLocked).Select(level => level.Number);
+            return open.DefaultIfEmpty(1).Max();
+        }
+        return mainscript.inst?.currentLevel ?? openLevel;
+    }
+
+    /// <summary>A click on an open level of the map: that level is chosen and its play panel asked for.</summary>
+    public void OnLevelClicked(object? sender, LevelReachedEventArgs args)
+    {
+        if (EventSystem.IsPointerOverUI)
+            return;
+        if (MenuManager.Instance is { } menus && (menus.MenuPlay?.ActiveSelf == true || menus.MenuLifeShop?.ActiveSelf == true))
+            return;
+        OpenLevel(args.Number);
+        LevelData.GetTargetOnLevel(args.Number);
+        if (GameEvent.Instance is { } events)
+            events.GameStatus = GameState.PlayMenu;
+        // Until the play panel exists, choosing a level plays it.
+        if (MenuManager.Instance?.MenuPlay is null)
+            LevelLoader.instance?.LoadLevel(2);
     }
 }

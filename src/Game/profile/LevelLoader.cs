@@ -52,13 +52,16 @@ public sealed class LevelLoader : Behaviour
             MenuManager.Instance?.MenuPause?.SetActive(false);
     }
 
+    /// <summary>The engine's progress stops at 0.9 until the new scene takes over, so 0.9 shows a full bar.</summary>
+    public static float BarValue(float progress) => Math.Clamp(progress / 0.9f, 0f, 1f);
+
     private IEnumerator Load(int sceneIndex)
     {
         var operation = SceneManager.LoadSceneAsync(sceneIndex);
         while (!operation.IsDone)
         {
             if (loadingSlider is not null)
-                loadingSlider.Value = Math.Clamp(operation.Progress / 0.9f, 0f, 1f);
+                loadingSlider.Value = BarValue(operation.Progress);
             yield return null;
         }
     }

@@ -31,8 +31,7 @@ public static class GameSceneBuilder
         camera.AddComponent<Camera>().Background = new Color(0.55f, 0.78f, 0.95f);
         camera.AddComponent<CameraSize>();
 
-        if (LevelEditorBase.THIS is null)
-            new SceneObject("LevelEditorBase").AddComponent<LevelEditorBase>();
+        new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         Services();
         DefineSortingLayers();
 
@@ -69,25 +68,12 @@ public static class GameSceneBuilder
     private static void Services()
     {
         new SceneObject("GameEvent").AddComponent<GameEvent>();
-        new SceneObject("LevelLoader").AddComponent<LevelLoader>();
+        LoadingScreenBuilder.Build();
+        new SceneObject("AppMinimized").AddComponent<AppMinimized>();
+        new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
 
-        var sound = new SceneObject("SoundBase") { Tag = "SoundBase" };
-        new SceneObject("Effects", sound.Transform).AddComponent<AudioSource>();
-        var clips = sound.AddComponent<SoundBase>();
-        clips.combo = GameSounds.Combo();
-        clips.OutOfMoves = GameSounds.Get("OutOfMoves");
-        clips.aplauds = GameSounds.Get("aplauds");
-        clips.bubble_cannon = GameSounds.Get("bubble_cannon");
-        clips.squirrelHit = GameSounds.Get("squirrelHit");
-        clips.squirrelFall = GameSounds.Get("squirrelFall");
-        clips.click = GameSounds.Get("click");
-        clips.swish = [GameSounds.Get("swish")];
-        clips.alert = GameSounds.Get("alert");
-        clips.coins = GameSounds.Get("coins");
-        clips.toblinLose = [GameSounds.Get("lose")];
-        clips.marvetLose = clips.toblinLose;
-        clips.mosslyLose = clips.toblinLose;
+        SoundBaseBuilder.Build();
     }
 
     /// <summary>Star markers fly on their own layer above the field.</summary>

@@ -122,14 +122,23 @@ internal static class LevelHudBuilder
         MenuButton(win, "Continue", 0f, "Continue", win.SceneObject.AddComponent<AnimationManager>().CloseMenu, "ui_button");
 
         var pause = Panel(menus, "MenuPause", "Paused");
+        // A level paused while the window was away waits here until the player is back.
+        MenuButton(pause, "Resume", 0f, "Resume", () =>
+        {
+            pause.SceneObject.SetActive(false);
+            if (GameEvent.Instance is { GameStatus: GameState.Pause } events)
+                events.GameStatus = GameState.WaitAfterClose;
+        }, "ui_button");
         var tutorial = Panel(menus, "Tutorial", "");
         var tutorialController = tutorial.SceneObject.AddComponent<TutorialController>();
         tutorialController.title1 = tutorial.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
         tutorialController.subTitle = Label(tutorial, "SubTitle", Place.At(Anchor.Center, 0f, 0f, 760f, 200f), "", 44f, Ui.Ink);
 
-        var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 260f), Picture("banner"), Bar, raycastTarget: false);
-        Label(banner, "Label", Place.Fill, "LEVEL " + StoredKeys.OpenLevel.Get(), 100f, Color.White).Outline = true;
-        banner.SceneObject.AddComponent<PlayBanner>();
+        var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 320f), Picture("banner"), Bar, raycastTarget: false);
+        Label(banner, "Label", Place.TopBand(170f, 30f), "LEVEL " + StoredKeys.OpenLevel.Get(), 100f, Color.White).Outline = true;
+        var goal = Label(banner, "Goal", Place.BottomBand(90f, 40f), "", 50f, Color.White);
+        goal.Outline = true;
+        banner.SceneObject.AddComponent<PlayBanner>().goalText = goal;
 
         var confirmation = Panel(menus, "Confirmation", "Leave the level?");
         var manager = canvas.SceneObject.AddComponent<MenuManager>();

@@ -1,25 +1,179 @@
+using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Art;
+using BubblePup.Game.Map;
+using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Screens;
 
 namespace BubblePup.Game.Scenes;
 
 /// <summary>
-/// The map while it has no level path yet: it offers the first level still without a star, so winning moves the
-/// player on and a lost level is offered again.
+/// The level map: every shipped level on a path through chapters of scenery, the hero at the latest level reached,
+/// lives and coins on top. It opens scrolled to the hero.
 /// </summary>
 public static class MapSceneBuilder
 {
+    /// <summary>Levels to lay out instead of the shipped ones (for measuring a long map); null for the shipped.</summary>
+    public static int? LevelCountOverride;
+
+    private static readonly Color LabelInk = new(0.165f, 0.141f, 0.271f);
+
     public static void Build(Scene scene)
     {
-        int level = NextLevel();
-        TitleScene.Build("Level map", 2, $"Next: level {level}", () => InitScript.OpenLevel(level));
+        int levels = LevelCountOverride ?? ShippedLevels();
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.AddComponent<Camera>().Background = new Color(0.42f, 0.7f, 0.45f);
+        cameraObject.AddComponent<CameraSize>();
+
+        new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
+        new SceneObject("LevelCounter").AddComponent<LevelCounter>();
+        new SceneObject("MapData").AddComponent<MapData>();
+        SoundBaseBuilder.Build();
+        new SceneObject("Profile").AddComponent<InitScript>();
+
+        var chapters = new SceneObject("MapChapters");
+        for (int chapter = 0; chapter < MapLayout.Chapters(levels); chapter++)
+            Chapter(chapters.Transform, chapter, levels);
+
+        var map = new SceneObject("LevelsMap").AddComponent<LevelsMap>();
+        Hero(map.LatestReached);
+
+        var scroller = cameraObject.AddComponent<MapScroller>();
+        scroller.bottom = 0f;
+        scroller.top = MapLayout.Top(levels);
+        scroller.map = map;
+        if (map.LatestReached is { } latest)
+            scroller.JumpTo(latest.Transform.Position.Y);
+
+        var optimizer = new SceneObject("MapOptimizer").AddComponent<MapOptimizer>();
+        optimizer.cameraObject = cameraObject;
+        optimizer.MapChapters = chapters;
+        // A chapter is drawn while any of it can be in view of the tallest window we fit.
+        optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
+
+        map.lockedNote = MapHudBuilder.Build();
+        LoadingScreenBuilder.Build();
     }
 
-    internal static int NextLevel()
+    /// <summary>Levels 1, 2, … for as long as their files exist.</summary>
+    public static int ShippedLevels()
     {
-        int level = 1;
-        while (Resources.Exists($"Levels/{level + 1}") && StoredKeys.StarsCount[level].Get() > 0)
+        int level = 0;
+        while (Resources.Exists($"Levels/{level + 1}"))
             level++;
-        return level;
+        return Math.Max(level, 1);
+    }
+
+    private static void Chapter(Transform parent, int chapter, int levels)
+    {
+        var (name, scenery) = MapChapters.Look(chapter);
+        float bottom = MapLayout.ChapterBottom(chapter);
+        var holder = new SceneObject($"Chapter {chapter + 1}", parent) { Tag = MapOptimizer.ChapterTag };
+        holder.Transform.Position = new Vector3(0f, bottom + MapLayout.ChapterHeight / 2f, 0f);
+
+        for (int row = 0; row < 2; row++)
+        {
+            // Mirrored copies at the sides cover a window wider than the map without a seam.
+            for (int column = -1; column <= 1; column++)
+            {
+                var tile = new SceneObject($"Scenery {row}.{column}", holder.Transform).AddComponent<SpriteRenderer>();
+                tile.Sprite = ScreenLook.Picture(scenery);
+                tile.Size = new Vector2(MapLayout.Width, MapLayout.TileHeight);
+                tile.FlipX = column != 0;
+                tile.SortingOrder = -100;
+                tile.Transform.Position = new Vector3(column * MapLayout.Width, bottom + (row + 0.5f) * MapLayout.TileHeight, 0f);
+            }
+        }
+        Ribbon(holder.Transform, $"Chapter {chapter + 1} · {name}", bottom + 1.2f);
+
+        int first = chapter * MapLayout.ChapterLevels + 1;
+        int last = Math.Min(first + MapLayout.ChapterLevels - 1, levels);
+        for (int level = first; level <= last; level++)
+        {
+            if (level > 1)
+                Path(holder.Transform, MapLayout.NodePosition(level - 1), MapLayout.NodePosition(level));
+            Node(holder.Transform, level);
+        }
+    }
+
+    private static void Ribbon(Transform parent, string text, float y)
+    {
+        var ribbon = new SceneObject("Ribbon", parent);
+        ribbon.Transform.Position = new Vector3(0f, y, 0f);
+        var art = ribbon.AddComponent<SpriteRenderer>();
+        art.Sprite = ScreenLook.Picture("map_ribbon");
+        art.SortingOrder = -10;
+        var words = new SceneObject("Name", ribbon.Transform).AddComponent<TextRenderer>();
+        words.Transform.Position = new Vector3(0f, y + 0.12f, 0f);
+        words.Text = text;
+        words.FontSize = 0.62f;
+        words.Color = Color.White;
+        words.OutlineColor = LabelInk;
+        words.OutlineWidth = 0.06f;
+        words.SortingOrder = -9;
+    }
+
+    private static void Path(Transform parent, Vector2 from, Vector2 to)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / 4f);
+            var dot = new SceneObject("PathDot", parent).AddComponent<SpriteRenderer>();
+            dot.Sprite = ScreenLook.Picture("map_path_dot");
+            dot.SortingOrder = -5;
+            dot.Transform.Position = new Vector3(at, 0f);
+        }
+    }
+
+    private static void Node(Transform parent, int number)
+    {
+        var at = MapLayout.NodePosition(number);
+        var node = new SceneObject($"Level {number}", parent);
+        node.Transform.Position = new Vector3(at, 0f);
+        var level = node.AddComponent<MapLevel>();
+        level.Number = number;
+
+        level.node = node.AddComponent<SpriteRenderer>();
+        level.node.SortingOrder = 0;
+
+        var label = new SceneObject("Number", node.Transform).AddComponent<TextRenderer>();
+        label.Transform.Position = new Vector3(at.X, at.Y + 0.02f, 0f);
+        label.Text = number.ToString();
+        label.FontSize = 0.66f;
+        label.OutlineColor = LabelInk;
+        label.OutlineWidth = 0.07f;
+        label.SortingOrder = 3;
+        level.label = label;
+
+        var padlock = new SceneObject("Lock", node.Transform).AddComponent<SpriteRenderer>();
+        padlock.Sprite = ScreenLook.Picture("map_lock");
+        padlock.Transform.Position = new Vector3(at.X + 0.55f, at.Y - 0.5f, 0f);
+        padlock.SortingOrder = 4;
+        level.lockIcon = padlock;
+
+        level.stars = new SpriteRenderer[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var star = new SceneObject($"Star {i + 1}", node.Transform).AddComponent<SpriteRenderer>();
+            star.Size = new Vector2(0.56f, 0.56f);
+            star.Transform.Position = new Vector3(at.X + (i - 1) * 0.58f, at.Y + 0.92f + (i == 1 ? 0.16f : 0f), 0f);
+            star.SortingOrder = 2;
+            level.stars[i] = star;
+        }
+    }
+
+    /// <summary>The hero, in the worn costume, stands beside the latest level reached.</summary>
+    private static void Hero(MapLevel? at)
+    {
+        if (at is null)
+            return;
+        var place = at.Transform.Position;
+        var avatar = new SceneObject("HeroAvatar", at.Transform);
+        float side = place.X > 0f ? -1.6f : 1.6f;
+        avatar.Transform.Position = new Vector3(place.X + side, place.Y - 0.8f, 0f);
+        avatar.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        var figure = HeroFigure.Create(avatar.Transform, StoredKeys.ActiveCostume.Get(), 10);
+        figure.SetAnimation(0, "default", loop: true);
     }
 }

@@ -202,7 +202,8 @@ public sealed partial class Ball
             if (Sprite is { } sprite && cubGui is not null)
                 sprite.Sprite = cubGui;
             Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f);
-            if (LevelData.targetManager?.CheckTargetComplete() != true)
+            // The gate includes the star condition: pets freed before the first star still count past the total.
+            if (!LevelData.CheckTargetComplete())
                 LevelData.AddTargetCount(1);
         }
         var from = Transform.Position;

@@ -235,7 +235,8 @@ public sealed partial class Ball
             return;
         if (stopedBall)
         {
-            Transform.Position = meshPos;
+            // On a round level the chosen cell may have turned since it was chosen.
+            Transform.Position = busySquare is { IsDestroyed: false } cell ? cell.Transform.Position : meshPos;
             stopedBall = false;
             if (isLaunchingBall)
             {

@@ -94,6 +94,8 @@ public sealed partial class Ball
         cell.Busy = this;
         if (GetComponent<bouncer>() is { } mover)
             mover.offset = cell.offset;
+        if (LevelData.GetTarget() == TargetType.Round)
+            LockLevelRounded.Instance?.Rotate(targetPosition, Transform.Position);
     }
 
     /// <summary>Weighs one cell: a free cell at least as high as the best so far becomes the choice; an occupied one changes nothing.</summary>

@@ -279,8 +279,7 @@ public sealed partial class Ball : Behaviour
         var controller = mainscript.inst;
         if (controller is null)
             return true;
-        float topY = controller.TopBorder?.Transform.Position.Y ?? float.PositiveInfinity;
-        if (topY - Transform.Position.Y <= 0.5f || controller.controlArray.Contains(this))
+        if (HangsByItself(controller) || controller.controlArray.Contains(this))
         {
             foreach (var reached in b)
             {
@@ -303,6 +302,18 @@ public sealed partial class Ball : Behaviour
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A ball the cluster hangs from: within half a ball of the top edge, or on a round level, whose top edge is
+    /// hidden and left behind when the cluster is raised and turns, the centre ball alone.
+    /// </summary>
+    private bool HangsByItself(mainscript controller)
+    {
+        if (LevelData.GetTarget() == TargetType.Round)
+            return SceneObject.Tag == "centerball";
+        float topY = controller.TopBorder?.Transform.Position.Y ?? float.PositiveInfinity;
+        return topY - Transform.Position.Y <= 0.5f;
     }
 
     /// <summary>Shoots a ball left over after a win up off the field; it pops and scores 0.6 s later.</summary>

@@ -92,7 +92,9 @@ public sealed class DrawLine : Behaviour
         var p = new Vector2(pointerWorld.X, pointerWorld.Y);
         if (p.Y < controller.lowerLineAngle)
         {
-            HideAll();
+            // Remembered, so coming back to the very spot aimed at before re-lays the line in its colour.
+            lastMousePos = new Vector3(p.X, p.Y, 0);
+            CancelAll();
             return;
         }
         if (r == 1)
@@ -220,6 +222,18 @@ public sealed class DrawLine : Behaviour
             dots[i] = dot;
         }
         return dots;
+    }
+
+    /// <summary>The finger is below the release line: the line stays where it was and fades to its cancel look.</summary>
+    private void CancelAll()
+    {
+        for (int r = 0; r < pointers.Length; r++)
+        {
+            foreach (var dot in pointers[r])
+                dot.Cancel();
+            foreach (var dot in pointers2[r])
+                dot.Cancel();
+        }
     }
 
     private void HideAll()

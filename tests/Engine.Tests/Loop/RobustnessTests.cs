@@ -24,6 +24,7 @@ public class RobustnessTests
     public void A_wait_condition_that_throws_ends_only_its_own_routine()
     {
         using var host = TestLoop.Start();
+        host.Expect(e => e.Message == "boom");
         var owner = new SceneObject("o").AddComponent<Host>();
         int healthy = 0;
         var broken = owner.StartRoutine(WaitOn(() => throw new InvalidOperationException("boom")));

@@ -116,6 +116,7 @@ public sealed class ClickRoutingTests
     public void A_handler_that_throws_is_logged_and_the_next_handler_still_runs()
     {
         using var host = Start();
+        host.Expect(e => e.Message == "broken");
         front.OnClick.AddListener(() => throw new InvalidOperationException("broken"));
         front.OnClick.AddListener(() => clicks.Add("after"));
 

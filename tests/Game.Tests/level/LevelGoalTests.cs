@@ -55,11 +55,23 @@ public sealed class LevelGoalTests : LevelTestBase
     {
         var manager = new TargetManager(type);
 
-        Assert.Equal(logged, Log.Errors.Contains("Please add some cubs to the level!"));
+        Assert.Equal(logged, Log.Warnings.Contains("Please add some cubs to the level!"));
+        Assert.Empty(Log.Errors);
         Assert.IsType(logged ? typeof(UnitTarget) : typeof(CubTarget), manager.target);
         manager.SetTotalTargetCount(6);
         manager.AddTargetCount(6);
         Assert.True(manager.CheckTargetComplete());
+    }
+
+    [Fact]
+    public void The_author_warning_comes_once_for_a_level_read_again_and_again()
+    {
+        Read(WithHeader(0, "1 3 5"));
+        Read(WithHeader(0, "1 3 5"));
+        LevelData.ProcesDataFromString(WithHeader(0), "Levels/test");
+        LevelData.ProcesDataFromString(WithHeader(1), "Levels/other");
+
+        Assert.Equal(2, Log.Warnings.Count(w => w == TargetManager.NoCubsMessage));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class StoredSessionTests
         host.Step(2);
 
         var written = Prefs.Store.Keys;
-        foreach (string name in new[] { "Lauched", "Lifes", "Gems", "OpenLevel", "Level.001.StarsCount", "Score1", "LevelsFailed", "Won" })
+        foreach (string name in new[] { "Lauched", "Lifes", "Gems", "OpenLevel", "Level.001.StarsCount", "Score1", "LevelsFailed", "Won", "DateOfExit", "RestLifeTimer" })
             Assert.Contains(name, written);
         foreach (string name in written)
             Assert.True(StoredKeys.KindOf(name) == Prefs.Store.KindOf(name), $"\"{name}\" is stored as {Prefs.Store.KindOf(name)}, the table says {StoredKeys.KindOf(name)?.ToString() ?? "nothing"}");
@@ -45,15 +45,16 @@ public class StoredSessionTests
     private static void PlayFromTheStartScreen(HeadlessHost host)
     {
         host.Step();
-        host.Click("NextButton");
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
+        host.Click("StartButton");
+        MapPlay.Reach(host, "map");
         PlayFromTheMap(host);
     }
 
+    /// <summary>Plays the level the map opens at: the first without a star.</summary>
     private static void PlayFromTheMap(HeadlessHost host)
     {
         host.Step();
-        host.Click("NextButton");
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "game", 3f));
+        MapPlay.TapLevel(host, Map.LevelsMap.instance!.LatestReached!.Number);
+        MapPlay.Reach(host, "game");
     }
 }

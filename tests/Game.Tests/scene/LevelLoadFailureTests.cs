@@ -18,8 +18,12 @@ public class LevelLoadFailureTests
         Assert.Contains("Levels/999", SceneObject.Find("Reason")!.GetComponent<Text>()!.Value);
         Assert.Null(SceneObject.Find("mainscript"));
 
-        Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == "map", LevelLoadFailure.SecondsShown + 1f));
+        Assert.True(game.RunUntil(() => SceneManager.IsLoading, LevelLoadFailure.SecondsShown + 1f));
         Assert.Equal(stored, Prefs.Store.Count);
+        Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == "map", 1f));
+        // The map's profile starts the player off; the broken level cost nothing.
+        Assert.Equal(5, Prefs.GetInt("Lifes"));
+        Assert.False(Prefs.HasKey("LevelsFailed"));
         Assert.Equal(999, Prefs.GetInt("OpenLevel"));
         Assert.Empty(game.Host.Loop.Exceptions);
     }

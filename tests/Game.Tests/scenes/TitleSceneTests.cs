@@ -1,21 +1,18 @@
 using BubblePup.Engine;
-using BubblePup.Game;
+using BubblePup.Game.Tests.Profile;
 
 namespace BubblePup.Game.Tests.Scenes;
 
 public class TitleSceneTests
 {
     [Fact]
-    public void The_next_button_leads_from_the_start_through_the_map_into_a_level()
+    public void The_start_button_leads_through_the_map_into_the_level_tapped()
     {
-        Log.Echo = false;
-        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
-        foreach (var expected in new[] { "map", "game" })
-        {
-            host.Step();
-            host.Click("NextButton");
-            Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == expected, 2f), $"did not reach '{expected}'");
-        }
+        using var host = MapPlay.Start();
+        host.Click("StartButton");
+        MapPlay.Reach(host, "map");
+        MapPlay.TapLevel(host, 1);
+        MapPlay.Reach(host, "game");
         Assert.NotNull(SceneObject.Find("mainscript"));
         Assert.Empty(host.Loop.Exceptions);
     }
@@ -23,8 +20,7 @@ public class TitleSceneTests
     [Fact]
     public void The_sparkle_button_throws_as_many_sparkles_as_the_slider_says()
     {
-        Log.Echo = false;
-        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
+        using var host = MapPlay.Start("cinematic");
         host.StepSeconds(2f);
         var sparkles = SceneObject.Find("Sparkles")!.GetComponent<ParticleSystem>()!;
         Assert.Equal(0, sparkles.ParticleCount);
@@ -34,17 +30,15 @@ public class TitleSceneTests
     }
 
     [Fact]
-    public void The_map_offers_the_first_level_without_a_star()
+    public void The_map_opens_at_the_first_level_without_a_star_and_plays_it()
     {
-        Log.Echo = false;
-        using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1, StartScene = "map" });
+        using var host = MapPlay.Start("map");
         Prefs.SetInt("Level.001.StarsCount", 3);
         Prefs.SetInt("Level.002.StarsCount", 1);
-        SceneManager.LoadScene("map");
-        host.Step(2);
+        MapPlay.OpenMap(host);
 
-        host.Click("NextButton");
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "game", 2f));
+        MapPlay.TapLevel(host, 3);
+        MapPlay.Reach(host, "game");
         Assert.Equal(3, Prefs.GetInt("OpenLevel"));
     }
 }

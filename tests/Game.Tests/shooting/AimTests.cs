@@ -104,22 +104,44 @@ public class AimTests
     }
 
     [Fact]
-    public void A_finger_below_the_lowest_aim_hides_the_line_and_keeps_what_the_last_trace_found()
+    public void A_finger_below_the_lowest_aim_fades_the_line_to_its_cancel_look_and_keeps_what_the_last_trace_found()
     {
         using var shots = ShotGame.Fixture("pair");
+        var ball = ShotGame.Launching!;
         shots.Aim(ShotGame.Cell(1, 5));
         var found = ShotGame.Controller.BallOnLine[0];
         var point = ShotGame.Controller.collidingPoints[0];
+        var shown = ShownDots();
+        var lineColour = Line.col;
         Assert.NotNull(found);
+        Assert.NotEmpty(shown);
 
         shots.Host.PointerMove(new Vector2(0f, ShotGame.Controller.lowerLineAngle - 0.5f));
         shots.Host.Flush();
-        shots.Game.Step();
+        shots.Game.StepSeconds(LinePoint.CancelFadeSeconds + 0.05f);
 
-        Assert.All(Line.pointers.SelectMany(r => r).Concat(Line.pointers2.SelectMany(r => r)), dot => Assert.False(dot.Shown));
+        // The dots stay where they were, washed out: the player sees that letting go now throws nothing.
+        Assert.Equal(shown, ShownDots());
+        Assert.All(shown, dot => Assert.Equal(LinePoint.CancelColor, DotColour(dot)));
         Assert.Same(found, ShotGame.Controller.BallOnLine[0]);
         Assert.Equal(point, ShotGame.Controller.collidingPoints[0]);
+
+        shots.Host.PointerMove(ShotGame.Cell(1, 5));
+        shots.Host.Flush();
+        shots.Game.Step();
+        Assert.All(ShownDots(), dot => Assert.Equal(lineColour, DotColour(dot)));
+
+        shots.Host.PointerMove(new Vector2(0f, ShotGame.Controller.lowerLineAngle - 0.5f));
+        shots.Host.Flush();
+        shots.Release();
+        Assert.False(ball.launched);
+        Assert.All(Line.pointers.SelectMany(r => r).Concat(Line.pointers2.SelectMany(r => r)), dot => Assert.False(dot.Shown));
     }
+
+    private static List<LinePoint> ShownDots() =>
+        Line.pointers.SelectMany(r => r).Concat(Line.pointers2.SelectMany(r => r)).Where(d => d.Shown).ToList();
+
+    private static Color DotColour(LinePoint dot) => dot.GetComponent<SpriteRenderer>()!.Color;
 
     [Theory]
     [InlineData(false, true)]

@@ -58,4 +58,20 @@ public class PopTests
         Assert.NotNull(ShotGame.BallAt(0, 0));
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
+
+    [Fact]
+    public void Pets_freed_while_no_star_is_earned_keep_counting_past_the_goal_total()
+    {
+        using var shots = ShotGame.Fixture("pets-past-total");
+        Assert.Equal(2, LevelData.GetTotalTargetCount());
+        // As if two pets had already been freed: the total is reached, but without a star the goal is not complete.
+        LevelData.AddTargetCount(2);
+        ShotGame.HoldColor(ItemColor.BLUE);
+
+        shots.Shoot(ShotGame.Cell(0, 4));
+
+        Assert.True(shots.Game.RunUntil(() => LevelData.GetTargetCount() == 4, 5f), $"the count stayed at {LevelData.GetTargetCount()}");
+        Assert.Equal(0, mainscript.inst!.stars);
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
 }

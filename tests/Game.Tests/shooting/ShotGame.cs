@@ -35,7 +35,8 @@ public sealed class ShotGame : IDisposable
     public static Ball? Third => BoxBall(Controller.boxFirst);
 
     /// <summary>A shipped level, once its first ball is in the hero's hand.</summary>
-    public static ShotGame Level(int level, int seed = 1) => Ready(new ShotGame(TestGame.Playing(level, seed), null));
+    public static ShotGame Level(int level, int seed = 1, int width = 540, int height = 960) =>
+        Ready(new ShotGame(TestGame.Playing(level, seed, width, height), null));
 
     /// <summary>A fixture level, once its first ball is in the hero's hand.</summary>
     public static ShotGame Fixture(string name, int seed = 1)

@@ -227,6 +227,7 @@ public class LocalAdServiceTests
     public void A_listener_that_throws_is_reported_and_the_other_answers_still_come()
     {
         using var host = MediaHost.Start();
+        host.Expect(e => e.Message == "listener broke");
         var failing = new AdRecorder { OnCall = _ => throw new InvalidOperationException("listener broke") };
         var ads = new AdRecorder();
         Ads.Service.Initialize("bubblepup", testMode: false, failing);

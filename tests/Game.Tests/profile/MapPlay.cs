@@ -1,0 +1,44 @@
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Game.Map;
+using BubblePup.Game.Play;
+
+namespace BubblePup.Game.Tests.Profile;
+
+/// <summary>The real game headless from its start screen or its map, driven as a player would.</summary>
+internal static class MapPlay
+{
+    public static HeadlessHost Start(string scene = "main", string? dataDir = null)
+    {
+        Log.Echo = false;
+        var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1, StartScene = scene, DataDir = dataDir });
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Loads the map again, as coming back to it does, and runs its first frame.</summary>
+    public static void OpenMap(HeadlessHost host)
+    {
+        SceneManager.LoadScene("map");
+        host.Step();
+    }
+
+    public static MapLevel Node(int number) =>
+        SceneObject.Find($"Level {number}")?.GetComponent<MapLevel>() ?? throw new InvalidOperationException($"The map has no level {number}.");
+
+    /// <summary>Taps a level's node where it is on the screen.</summary>
+    public static void TapLevel(HeadlessHost host, int number)
+    {
+        var at = Node(number).Transform.Position;
+        host.Tap(new Vector2(at.X, at.Y));
+    }
+
+    public static void Reach(HeadlessHost host, string scene) =>
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == scene && !SceneManager.IsLoading, 5f), $"did not reach '{scene}'");
+
+    public static void ReachPlay(HeadlessHost host) =>
+        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f), "the level did not reach play");
+
+    public static string TextOf(string name) =>
+        SceneObject.Find(name)?.GetComponent<Engine.UI.Text>()?.Value ?? throw new InvalidOperationException($"No text named '{name}'.");
+}
