@@ -51,7 +51,7 @@ public class EveryThrowEndsTests
             bool ended = shots.Game.RunUntil(() => Ended(ball) && NextTurnOrLevelOver(), 15f);
 
             Assert.True(ended, $"throw {throws} of level {level} never ended: the ball is at {ball.Transform.Position}, "
-                + $"searching {ball.findMesh}, flying {ball.setTarget}, state {TestGame.State}, {LevelData.limitAmount} moves left");
+                + $"searching {ball.findMesh}, flying {ball.setTarget}, in a cell {ball.square is not null}, state {TestGame.State}, {LevelData.limitAmount} moves left");
         }
         Assert.True(LevelData.limitAmount <= 0f || TestGame.State is GameState.WinProccess or GameState.WinMenu,
             $"level {level} left play in {TestGame.State} with {LevelData.limitAmount} moves");
