@@ -3,7 +3,7 @@ using BubblePup.Engine;
 
 namespace BubblePup.Benchmarks;
 
-/// <summary>A level's worth of physics: 11 × 71 trigger cells under a holder, grid balls in the top rows, flying balls below.</summary>
+/// <summary>A level's worth of physics: 11 × 71 trigger cells under a holder, trigger grid balls in the top rows (as the game's are), flying balls below.</summary>
 internal sealed class PhysicsGrid : IDisposable
 {
     public const int Columns = 11;
@@ -32,7 +32,9 @@ internal sealed class PhysicsGrid : IDisposable
                 {
                     var gridBall = new SceneObject("ball", Holder.Transform) { Layer = ball };
                     gridBall.Transform.LocalPosition = new Vector3(position, 0f);
-                    gridBall.AddComponent<CircleCollider>().Radius = 0.3f;
+                    var circle = gridBall.AddComponent<CircleCollider>();
+                    circle.Radius = 0.3f;
+                    circle.IsTrigger = true;
                 }
             }
         }

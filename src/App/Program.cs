@@ -27,6 +27,9 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.RecordAudioPath is { } recording)
+    return SoundRecording.Run(options, recording);
+
 if (!WindowHost.DisplayAvailable)
 {
     Console.Error.WriteLine($"bubblepup: {WindowHost.NoDisplayMessage}");

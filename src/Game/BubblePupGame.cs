@@ -1,7 +1,9 @@
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Scenes;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game;
 
@@ -12,16 +14,18 @@ public static class BubblePupGame
 
     /// <summary>
     /// The game; with a level number, that level is stored as the one to play before the first scene, and
-    /// <paramref name="colorBlindSymbols"/> stores the colour-blind setting as on.
+    /// <paramref name="colorBlindSymbols"/> stores the colour-blind setting as on; <paramref name="mapLevels"/> lays out
+    /// that many levels on the map instead of the shipped ones.
     /// </summary>
-    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false) => new()
+    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false, int? mapLevels = null) => new()
     {
         ResetStatics = GameStatics.Reset,
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
+            FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
             LevelEditorLauncher.Template();
-            InitScript.LinkStore();
+            MapSceneBuilder.LevelCountOverride = mapLevels;
             if (colorBlindSymbols)
             {
                 StoredKeys.ColorBlindSymbols.Save(1);
@@ -38,5 +42,6 @@ public static class BubblePupGame
             scenes.Register(3, "cinematic", CinematicSceneBuilder.Build);
         },
         StartScene = 0,
+        InputFilter = devices => new KeyAim(devices),
     };
 }

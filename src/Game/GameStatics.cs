@@ -8,7 +8,7 @@ public static class GameStatics
     public static void Reset()
     {
         LevelData.ResetStatics();
-        LevelLinks.ResetStatics();
+        Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();
         Play.GameEvent.ResetStatics();
@@ -28,7 +28,9 @@ public static class GameStatics
         Map.MapOptimizer.ResetStatics();
         Map.LevelWarning.ResetStatics();
         Map.LevelsMap.ResetStatics();
+        Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
+        Meta.BackgroundMusic.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }

@@ -22,6 +22,27 @@ public sealed class TestGame : IDisposable
     public static TestGame Start(int level = 1, int seed = 1, int width = 540, int height = 960) =>
         new(new HeadlessHost(BubblePupGame.Definition(level), new HostOptions { Seed = seed, StartScene = "game", Width = width, Height = height }));
 
+    /// <summary>
+    /// Starts the game in a scene with settings stored before the first scene wakes, as a player's earlier runs
+    /// would have left them.
+    /// </summary>
+    public static TestGame WithStored(Action store, int level = 1, string scene = "game", int seed = 1)
+    {
+        var game = BubblePupGame.Definition(level);
+        var definition = new GameDefinition
+        {
+            ResetStatics = game.ResetStatics,
+            Setup = () =>
+            {
+                game.Setup();
+                store();
+            },
+            RegisterScenes = game.RegisterScenes,
+            StartScene = game.StartScene,
+        };
+        return new(new HeadlessHost(definition, new HostOptions { Seed = seed, StartScene = scene }));
+    }
+
     /// <summary>Starts the level and runs until it can be played.</summary>
     public static TestGame Playing(int level = 1, int seed = 1, int width = 540, int height = 960)
     {

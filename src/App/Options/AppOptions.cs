@@ -18,6 +18,9 @@ internal sealed record AppOptions
     /// <summary>Frames to measure; null when not benchmarking.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Run headless and write the game's sound to this WAV; null when not recording.</summary>
+    public string? RecordAudioPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The level to open directly in the level scene; null to start as usual.</summary>
@@ -29,8 +32,13 @@ internal sealed record AppOptions
     /// <summary>A world point the pointer is held at (to show the aiming line in a screenshot); null when not given.</summary>
     public System.Numerics.Vector2? Aim { get; init; }
 
+    /// <summary>Levels to lay out on the map instead of the shipped ones; null for the shipped.</summary>
+    public int? MapLevels { get; init; }
+
     /// <summary>Store the colour-blind symbols setting as on before the game starts.</summary>
     public bool ColorBlindSymbols { get; init; }
 
     public const int DefaultScreenshotFrames = 60;
+
+    public const int DefaultRecordingFrames = 60 * 30;
 }

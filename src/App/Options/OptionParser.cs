@@ -43,8 +43,10 @@ internal static class OptionParser
     {
         if (options.ShowHelp)
             return options;
-        if (options.Frames is not null && options.ScreenshotPath is null)
-            throw new OptionException("--frames goes with --screenshot.");
+        if (options.Frames is not null && options.ScreenshotPath is null && options.RecordAudioPath is null)
+            throw new OptionException("--frames goes with --screenshot or --record-audio.");
+        if (options.RecordAudioPath is not null && (options.ScreenshotPath is not null || options.BenchFrames is not null))
+            throw new OptionException("--record-audio runs without a window; leave out --screenshot and --bench.");
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
             throw new OptionException("--screenshot and --bench cannot be used together.");
         if (options.AutoPlay && options.Aim is not null)

@@ -20,7 +20,7 @@ internal static class AppRunner
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
         };
-        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols), WithPointer(options), settings);
+        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels), WithPointer(options), settings);
         if (options.ScreenshotPath is { } path)
             return Screenshot(host, path, options.Frames ?? AppOptions.DefaultScreenshotFrames);
         if (options.BenchFrames is { } frames)
@@ -34,7 +34,7 @@ internal static class AppRunner
     }
 
     /// <summary>The bot's finger, or a finger held at one point, in place of the mouse.</summary>
-    private static HostOptions WithPointer(AppOptions options)
+    internal static HostOptions WithPointer(AppOptions options)
     {
         if (options.AutoPlay)
             return options.Host with { InputFilter = devices => new BotInput(devices, new BotPlayer(settleFrames: 20, holdFrames: 30)) { OnlyInPlay = true } };

@@ -44,4 +44,45 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         }
         return level;
     }
+
+    /// <summary>
+    /// The gains of a whole note, one a sample: the same values as <see cref="Gain"/>, but the fall is stepped by one
+    /// multiplication a sample instead of an exponential each (clips are built by the thousand samples).
+    /// </summary>
+    internal float[] Gains(float duration, int count)
+    {
+        var gains = new float[count];
+        float rate = AudioClip.SampleRate;
+        float sustain = Math.Clamp(Sustain, 0f, 1f);
+        float attack = Math.Max(0f, Attack);
+        float fall = Decay > 0f ? MathF.Exp(-4.6f / (Decay * rate)) : 0f;
+        float excess = -1f;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / rate;
+            if (t >= duration)
+                break;
+            float level;
+            if (Attack > 0f && t < Attack)
+            {
+                level = t / Attack;
+            }
+            else
+            {
+                // The fall starts from where the attack ended, which lies between two samples.
+                if (excess < 0f)
+                    excess = Decay > 0f ? MathF.Exp(-4.6f * (t - attack) / Decay) : 0f;
+                level = Decay > 0f ? sustain + (1f - sustain) * excess : sustain;
+                excess *= fall;
+            }
+            float left = duration - t;
+            if (Release > 0f && left < Release)
+            {
+                float r = left / Release;
+                level *= r * r;
+            }
+            gains[i] = level;
+        }
+        return gains;
+    }
 }

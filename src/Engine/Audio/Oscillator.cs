@@ -22,6 +22,44 @@ internal static class Oscillator
         }
     }
 
+    /// <summary>
+    /// Fills a note's samples from phase 0, the step (cycles a sample) multiplied by <paramref name="glide"/> each
+    /// sample. A steady sine is turned as a phasor, without a sine call a sample.
+    /// </summary>
+    public static void Fill(Waveform wave, Span<float> output, double step, double glide)
+    {
+        if (wave == Waveform.Sine && glide == 1.0)
+        {
+            double angle = 2.0 * Math.PI * step;
+            double c = Math.Cos(angle), s = Math.Sin(angle);
+            double re = 1.0, im = 0.0;
+            for (int i = 0; i < output.Length; i++)
+            {
+                output[i] = (float)im;
+                double next = re * c - im * s;
+                im = re * s + im * c;
+                re = next;
+                // Keep the phasor on the unit circle, or rounding lets a long note drift in loudness.
+                if ((i & 1023) == 1023)
+                {
+                    double length = Math.Sqrt(re * re + im * im);
+                    re /= length;
+                    im /= length;
+                }
+            }
+            return;
+        }
+        double phase = 0;
+        for (int i = 0; i < output.Length; i++)
+        {
+            output[i] = Sample(wave, phase, step);
+            phase += step;
+            if (phase >= 1.0)
+                phase -= 1.0;
+            step *= glide;
+        }
+    }
+
     // A polynomial band-limited step: rounds off the discontinuity over one sample on each side.
     private static float PolyBlep(float t, float dt)
     {

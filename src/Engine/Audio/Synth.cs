@@ -44,18 +44,51 @@ public sealed class Synth
         var env = envelope ?? Envelope.Soft;
         int start = ToSample(at);
         int count = ToSample(duration);
+        var gains = env.Gains(duration, count);
+        var wave0 = new float[count];
+        Oscillator.Fill(wave, wave0, fromHz / (double)AudioClip.SampleRate, Math.Pow(toHz / (double)fromHz, 1.0 / Math.Max(1, count)));
+        for (int i = 0; i < count; i++)
+            wave0[i] *= volume * gains[i];
+        Add(start, wave0);
+        return this;
+    }
+
+    /// <summary>
+    /// A voiced sound, like a bark, yip or whine: the pitch moves through <paramref name="pitchHz"/> (points spaced
+    /// evenly over the note, gliding in musical steps), and its harmonics are shaped by the vowel's two formants, so
+    /// it sounds like a throat rather than an instrument. <paramref name="vibrato"/> wobbles the pitch by that
+    /// fraction six times a second.
+    /// </summary>
+    public Synth Voice(float at, float duration, IReadOnlyList<float> pitchHz, Vowel vowel, float volume = 0.5f, Envelope? envelope = null, float vibrato = 0f)
+    {
+        if (!CheckPart("voice", at, duration, volume) || pitchHz.Count == 0 || !pitchHz.All(CheckPitch) || !float.IsFinite(vibrato))
+            return this;
+        var env = envelope ?? Envelope.Soft;
+        int start = ToSample(at);
+        int count = ToSample(duration);
         double phase = 0;
-        float ratio = toHz / fromHz;
+        var part = new float[count];
+        var weights = new float[MaxHarmonics];
+        float peak = 0f;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)AudioClip.SampleRate;
-            float hz = fromHz == toHz ? fromHz : fromHz * MathF.Pow(ratio, i / (float)count);
+            float hz = Contour(pitchHz, i / (float)count) * (1f + vibrato * MathF.Sin(2f * MathF.PI * 6f * t));
             double step = hz / AudioClip.SampleRate;
-            Write(start + i, Oscillator.Sample(wave, phase, step) * volume * env.Gain(t, duration));
+            // The pitch moves slowly against the sample rate: the harmonics' weights are worked out every 64 samples.
+            if (i % 64 == 0)
+                WeighHarmonics(weights, hz, vowel);
+            part[i] = Harmonics(phase, weights);
+            peak = MathF.Max(peak, MathF.Abs(part[i]));
             phase += step;
             if (phase >= 1.0)
                 phase -= 1.0;
         }
+        // The formants decide the colour, not the loudness: the part peaks at its volume whatever the vowel.
+        float gain = peak > 0f ? volume / peak : 0f;
+        var gains = env.Gains(duration, count);
+        for (int i = 0; i < count; i++)
+            Write(start + i, part[i] * gain * gains[i]);
         return this;
     }
 
@@ -86,10 +119,12 @@ public sealed class Synth
         var filtered = new float[count];
         float first = 0f, second = 0f;
         double power = 0;
+        float alpha = 0f;
         for (int i = 0; i < count; i++)
         {
-            float cutoff = fromCutoffHz * MathF.Pow(ratio, i / (float)count);
-            float alpha = 1f - MathF.Exp(-2f * MathF.PI * cutoff / AudioClip.SampleRate);
+            // The cutoff moves slowly against the sample rate: the filter is retuned every 16 samples.
+            if (i % 16 == 0)
+                alpha = 1f - MathF.Exp(-2f * MathF.PI * fromCutoffHz * MathF.Pow(ratio, i / (float)count) / AudioClip.SampleRate);
             first += alpha * (NextNoise() - first);
             second += alpha * (first - second);
             filtered[i] = second;
@@ -98,8 +133,25 @@ public sealed class Synth
         // Filtering takes energy away, the more the lower the cutoff; bring the burst back to the asked loudness.
         float rms = (float)Math.Sqrt(power / count);
         float gain = rms > 0f ? NoiseLevel * volume / rms : 0f;
+        var gains = env.Gains(duration, count);
         for (int i = 0; i < count; i++)
-            Write(start + i, filtered[i] * gain * env.Gain(i / (float)AudioClip.SampleRate, duration));
+            Write(start + i, filtered[i] * gain * gains[i]);
+        return this;
+    }
+
+    /// <summary>
+    /// Lays a finished clip into this one at a time and volume: music renders each instrument's note once and pastes
+    /// it wherever the note repeats.
+    /// </summary>
+    public Synth Paste(float at, AudioClip part, float volume = 1f)
+    {
+        if (!CheckPart("pasted clip", at, Math.Max(part.Length, 1f / AudioClip.SampleRate), volume))
+            return this;
+        var samples = part.Samples;
+        var scaled = new float[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            scaled[i] = samples[i] * volume;
+        Add(ToSample(at), scaled);
         return this;
     }
 
@@ -129,8 +181,9 @@ public sealed class Synth
         if (peak > ceiling)
         {
             float scale = ceiling / peak;
+            // Clamped as well: rounding could leave the loudest sample a hair above the ceiling.
             for (int i = 0; i < samples.Length; i++)
-                samples[i] *= scale;
+                samples[i] = Math.Clamp(samples[i] * scale, -ceiling, ceiling);
         }
         return new AudioClip(name, samples);
     }
@@ -186,6 +239,45 @@ public sealed class Synth
         return false;
     }
 
+    // The pitch at a fraction of the note, between the evenly spaced points, moving evenly in musical steps.
+    private static float Contour(IReadOnlyList<float> points, float fraction)
+    {
+        if (points.Count == 1)
+            return points[0];
+        float place = Math.Clamp(fraction, 0f, 1f) * (points.Count - 1);
+        int from = Math.Min((int)place, points.Count - 2);
+        float local = place - from;
+        return points[from] * MathF.Pow(points[from + 1] / points[from], local);
+    }
+
+    private const int MaxHarmonics = 48;
+
+    // The harmonics of a voice below 8 kHz, each weighted by how near it lies to a formant and falling off with its
+    // number like a throat's; harmonics above 8 kHz get no weight.
+    private static void WeighHarmonics(float[] weights, float hz, Vowel vowel)
+    {
+        int count = Math.Min(MaxHarmonics, (int)(8000f / hz));
+        for (int k = 1; k <= MaxHarmonics; k++)
+            weights[k - 1] = k <= count ? vowel.Weight(k * hz) / k : 0f;
+    }
+
+    // The sines of the harmonics come from a recurrence: one sine and one cosine a sample.
+    private static float Harmonics(double phase, float[] weights)
+    {
+        double x = 2.0 * Math.PI * phase;
+        double cos = Math.Cos(x);
+        double previous = 0.0, current = Math.Sin(x);
+        float sum = 0f;
+        for (int k = 0; k < weights.Length && weights[k] > 0f; k++)
+        {
+            sum += (float)current * weights[k];
+            double next = 2.0 * cos * current - previous;
+            previous = current;
+            current = next;
+        }
+        return sum;
+    }
+
     private static int ToSample(float seconds) => (int)MathF.Round(seconds * AudioClip.SampleRate);
 
     private void Write(int index, float value)
@@ -194,6 +286,17 @@ public sealed class Synth
             buffer[index] += value;
         else if (loopable)
             buffer[index % buffer.Length] += value;
+    }
+
+    // Adds a part into the clip from a sample on; the stretch inside the clip in one tight loop.
+    private void Add(int start, float[] part)
+    {
+        int inside = Math.Clamp(buffer.Length - start, 0, part.Length);
+        var target = buffer.AsSpan(Math.Min(start, buffer.Length), inside);
+        for (int i = 0; i < inside; i++)
+            target[i] += part[i];
+        for (int i = inside; i < part.Length; i++)
+            Write(start + i, part[i]);
     }
 
     private float Read(int index) => buffer[index % buffer.Length];

@@ -12,4 +12,10 @@ public sealed class GameDefinition
     public required Action<SceneDirector> RegisterScenes { get; init; }
 
     public int StartScene { get; init; }
+
+    /// <summary>
+    /// The game's own reading of the devices (keys that steer the pointer), outermost, so it applies to whatever
+    /// the host's filter passes on.
+    /// </summary>
+    public Func<IInputSource, IInputSource>? InputFilter { get; init; }
 }

@@ -111,6 +111,16 @@ public sealed class HeadlessHost : IDisposable
         Flush();
     }
 
+    /// <summary>Holds a key down from the next frame on, until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => input.EnqueueKeys(new HashSet<Key>(input.Latest.KeysHeld) { key });
+
+    public void ReleaseKey(Key key)
+    {
+        var keys = new HashSet<Key>(input.Latest.KeysHeld);
+        keys.Remove(key);
+        input.EnqueueKeys(keys);
+    }
+
     public void Scroll(float amount)
     {
         input.EnqueueWheel(amount);

@@ -28,8 +28,10 @@ public static class HostStartup
         Ads.Reset();
         // A renderer that knows its font measures text for wrapping; headless, an average advance does.
         UI.TextLayout.Measure = renderer as UI.ITextMeasure ?? UI.ApproximateTextMeasure.Instance;
+        UI.FocusNavigator.Allowed = static () => true;
         game.ResetStatics();
-        var loop = new GameLoop(renderer, options.InputFilter?.Invoke(input) ?? input);
+        var filtered = options.InputFilter?.Invoke(input) ?? input;
+        var loop = new GameLoop(renderer, game.InputFilter?.Invoke(filtered) ?? filtered);
         try
         {
             game.Setup();

@@ -11,6 +11,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // Kept apart from the world matrix, because a moved parent (a scrolling grid) leaves every child's own part as it was.
+    private Matrix4x4 local = Matrix4x4.Identity;
+    private bool localDirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -31,19 +34,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; MarkLocalDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); MarkLocalDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; MarkLocalDirty(); }
     }
 
     /// <summary>Rotation about the z axis in degrees, the only turn a 2D game needs.</summary>
@@ -59,8 +62,12 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                if (localDirty)
+                {
+                    local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                             Matrix4x4.CreateTranslation(localPosition);
+                    localDirty = false;
+                }
                 world = Parent is null ? local : local * Parent.LocalToWorld;
                 worldDirty = false;
             }
@@ -159,6 +166,12 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+    }
+
+    private void MarkLocalDirty()
+    {
+        localDirty = true;
+        MarkDirty();
     }
 
     private void MarkDirty()

@@ -9,8 +9,10 @@ namespace BubblePup.Engine;
 
 /// <summary>
 /// One collider's place in the physics world: a fixture on its rigidbody's body, or on a static body of its own that
-/// follows the collider's transform. A static body is kept (switched off) while the collider is off, so cells that are
-/// switched on and off in bulk cost no allocations.
+/// follows the collider's transform. A static body is kept (switched off) while the collider is off, so colliders that
+/// are switched on and off cost no allocations. A static trigger has no body at all: the physics engine never pairs it
+/// (triggers are found by the world's own pass, queries walk the world's table), and a level's hundreds of cells would
+/// otherwise be inserted into and moved through its tree one by one.
 /// </summary>
 internal sealed class ColliderBinding
 {
@@ -27,6 +29,7 @@ internal sealed class ColliderBinding
     private ShapeGeometry bodyShape;
     private ShapeGeometry staticWorldShape;
     private Transform? parentWhenAttached;
+    private bool bound;
 
     public ColliderBinding(PhysicsWorld world, Collider collider, int serial)
     {
@@ -49,7 +52,7 @@ internal sealed class ColliderBinding
 
     public bool Removed { get; private set; }
 
-    public bool IsBound => fixture is not null;
+    public bool IsBound => bound;
 
     public bool IsTrigger => Collider.IsTrigger;
 
@@ -100,8 +103,9 @@ internal sealed class ColliderBinding
             // Only a new parent can bring a rigidbody above a static collider (a rigidbody added above it rebinds it
             // at once), so the climb to look for one is skipped while the grid merely scrolls.
             var shape = Collider.WorldShape(transform.LocalToWorld);
-            if (SameSize(shape, staticFixtureShape) && (transform.Parent == parentWhenAttached || world.FindOwner(Collider) is null))
-                PlaceStaticBody(shape);
+            bool keepsShape = fixture is null || SameSize(shape, staticFixtureShape);
+            if (keepsShape && (transform.Parent == parentWhenAttached || world.FindOwner(Collider) is null))
+                PlaceStatic(shape);
             else
                 world.QueueRebuild(this);
         }
@@ -116,13 +120,16 @@ internal sealed class ColliderBinding
 
     public void ApplyFilter()
     {
-        if (fixture is null)
+        if (!bound)
             return;
         int layer = Layer;
-        fixture.IsSensor = IsTrigger;
-        fixture.CollisionCategories = (Category)(1 << layer);
-        // Triggers are tested by the world itself, so the physics engine never pairs them.
-        fixture.CollidesWith = IsTrigger ? Category.None : (Category)world.Matrix.MaskOf(layer);
+        if (fixture is not null)
+        {
+            fixture.IsSensor = IsTrigger;
+            fixture.CollisionCategories = (Category)(1 << layer);
+            // Triggers are tested by the world itself, so the physics engine never pairs them.
+            fixture.CollidesWith = IsTrigger ? Category.None : (Category)world.Matrix.MaskOf(layer);
+        }
         if (ListIndex >= 0)
             world.Colliders.SetLayer(ListIndex, layer);
     }
@@ -147,23 +154,11 @@ internal sealed class ColliderBinding
     {
         if (owner is null)
         {
-            var shape = Collider.WorldShape(transform.LocalToWorld);
-            staticBody ??= world.CreateStaticBody();
-            staticWorldShape = shape;
-            var position = shape.Center.ToAether();
-            staticBody.SetTransformIgnoreContacts(ref position, AetherConvert.AngleOf(shape.Axis));
-            var atOrigin = shape.RelativeTo(shape.Center, shape.Axis);
-            if (staticFixture is null || !SameSize(atOrigin, staticFixtureShape))
-            {
-                if (staticFixture is not null)
-                    staticBody.Remove(staticFixture);
-                staticFixture = staticBody.CreateFixture(BuildShape(atOrigin, density: 0f));
-                staticFixture.Tag = this;
-                staticFixtureShape = atOrigin;
-            }
-            bodyShape = atOrigin;
-            fixture = staticFixture;
-            staticBody.Enabled = true;
+            staticWorldShape = Collider.WorldShape(transform.LocalToWorld);
+            // A solid one gets its body before the next step, not now: a collider is usually made solid and then
+            // turned into a trigger or moved in the same frame, and each body made or moved costs a pass of the tree.
+            if (!IsTrigger)
+                world.QueueStaticBody(this);
         }
         else
         {
@@ -174,9 +169,34 @@ internal sealed class ColliderBinding
         }
         Owner = owner;
         parentWhenAttached = transform.Parent;
+        bound = true;
         world.AddBound(this);
         ApplyFilter();
         world.Colliders.SetShape(ListIndex, WorldShape());
+    }
+
+    /// <summary>Gives a solid static collider its body in the physics engine, where the last attach left it without.</summary>
+    public void EnsureStaticBody()
+    {
+        if (!bound || Owner is not null || IsTrigger || fixture is not null)
+            return;
+        var shape = staticWorldShape;
+        staticBody ??= world.CreateStaticBody();
+        var position = shape.Center.ToAether();
+        staticBody.SetTransformIgnoreContacts(ref position, AetherConvert.AngleOf(shape.Axis));
+        var atOrigin = shape.RelativeTo(shape.Center, shape.Axis);
+        if (staticFixture is null || !SameSize(atOrigin, staticFixtureShape))
+        {
+            if (staticFixture is not null)
+                staticBody.Remove(staticFixture);
+            staticFixture = staticBody.CreateFixture(BuildShape(atOrigin, density: 0f));
+            staticFixture.Tag = this;
+            staticFixtureShape = atOrigin;
+        }
+        bodyShape = atOrigin;
+        fixture = staticFixture;
+        staticBody.Enabled = true;
+        ApplyFilter();
     }
 
     private void Detach(bool endContacts)
@@ -190,18 +210,22 @@ internal sealed class ColliderBinding
             Owner.Detach(this);
             Owner = null;
         }
-        else
+        else if (fixture is not null)
         {
             staticBody!.Enabled = false;
         }
         fixture = null;
+        bound = false;
     }
 
-    private void PlaceStaticBody(in ShapeGeometry shape)
+    private void PlaceStatic(in ShapeGeometry shape)
     {
         staticWorldShape = shape;
-        var position = shape.Center.ToAether();
-        staticBody!.SetTransformIgnoreContacts(ref position, AetherConvert.AngleOf(shape.Axis));
+        if (fixture is not null)
+        {
+            var position = shape.Center.ToAether();
+            staticBody!.SetTransformIgnoreContacts(ref position, AetherConvert.AngleOf(shape.Axis));
+        }
         world.Colliders.SetShape(ListIndex, shape);
     }
 

@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<int> changed = [];
     private readonly List<RigidbodyBinding> active = [];
     private readonly List<ColliderBinding> rebuildQueue = [];
+    private readonly List<ColliderBinding> staticBodyQueue = [];
     private readonly List<(ColliderBinding A, ColliderBinding B, Vector2[] Points, Vector2 VelocityA, Vector2 VelocityB)> begun = [];
     private readonly ContactDispatcher dispatcher;
     // Box2D's usual counts; the continuous-collision pass keeps the engine's defaults as well.
@@ -35,7 +36,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     internal PhysicsWorld(GameLoop loop)
     {
         dispatcher = new ContactDispatcher(loop);
-        Triggers = new TriggerTracker(world.ContactManager.BroadPhase, Matrix, dispatcher);
+        Triggers = new TriggerTracker(Colliders, Matrix, dispatcher);
         Queries = new PhysicsQueries(this);
         world.ContactManager.BeginContact = OnBeginContact;
     }
@@ -60,6 +61,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         world.Step(dt, ref iterations);
         foreach (var body in active)
             body.WriteTransform();
+        RefreshBodyShapes();
         Triggers.Detect(active);
         foreach (var (a, b, points, velocityA, velocityB) in begun)
         {
@@ -101,6 +103,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 collider.Rebuild();
             rebuildQueue.Clear();
         }
+        if (staticBodyQueue.Count > 0)
+        {
+            foreach (var collider in staticBodyQueue)
+                collider.EnsureStaticBody();
+            staticBodyQueue.Clear();
+        }
+        RefreshBodyShapes();
+    }
+
+    /// <summary>Table shapes of the colliders that ride on bodies, after the bodies moved.</summary>
+    private void RefreshBodyShapes()
+    {
         foreach (var body in active)
         {
             foreach (var collider in body.Attached)
@@ -145,6 +159,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     internal void DestroyBody(Body body) => world.Remove(body);
 
     internal void QueueRebuild(ColliderBinding collider) => rebuildQueue.Add(collider);
+
+    internal void QueueStaticBody(ColliderBinding collider) => staticBodyQueue.Add(collider);
 
     internal void AddBound(ColliderBinding collider) => collider.ListIndex = Colliders.Add(collider, collider.Transform);
 

@@ -1,6 +1,3 @@
-using nkast.Aether.Physics2D.Collision;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace BubblePup.Engine;
 
 /// <summary>
@@ -9,7 +6,8 @@ namespace BubblePup.Engine;
 /// trigger, at least one is attached to a rigidbody (dynamic or kinematic), their layers collide and the exact shapes
 /// overlap (touching counts). Two static colliders never report, whatever moves them. Enter comes on the first step
 /// of an overlap, stay on every later step, exit on the first step without it, or at once when a collider is switched
-/// off, removed or its object deactivated. The calls of one step come in collider creation order.
+/// off, removed or its object deactivated. The calls of one step come in collider creation order. Candidates come from
+/// the world's flat table, which holds static triggers the physics engine never sees.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -22,23 +20,20 @@ internal sealed class TriggerTracker
         public int Stamp { get; set; }
     }
 
-    private readonly IBroadPhase broadPhase;
+    private readonly ColliderTable table;
     private readonly LayerMatrix matrix;
     private readonly ContactDispatcher dispatcher;
-    private readonly BroadPhaseQueryCallback candidateCallback;
+    private readonly List<int> candidates = [];
     private readonly Dictionary<long, Pair> pairs = [];
     private readonly List<(long Key, ColliderBinding A, ColliderBinding B)> found = [];
     private readonly List<long> ended = [];
-    private ColliderBinding? probe;
-    private ShapeGeometry probeShape;
     private int stamp;
 
-    public TriggerTracker(IBroadPhase broadPhase, LayerMatrix matrix, ContactDispatcher dispatcher)
+    public TriggerTracker(ColliderTable table, LayerMatrix matrix, ContactDispatcher dispatcher)
     {
-        this.broadPhase = broadPhase;
+        this.table = table;
         this.matrix = matrix;
         this.dispatcher = dispatcher;
-        candidateCallback = OnCandidate;
     }
 
     public void Detect(List<RigidbodyBinding> bodies)
@@ -50,7 +45,6 @@ internal sealed class TriggerTracker
             foreach (var collider in body.Attached)
                 Probe(collider);
         }
-        probe = null;
         found.Sort(static (x, y) => x.Key.CompareTo(y.Key));
         foreach (var (key, a, b) in found)
         {
@@ -99,32 +93,26 @@ internal sealed class TriggerTracker
         dispatcher.Add(ContactEvent.Between(ContactKind.TriggerExit, pair.A, pair.B));
     }
 
-    private void Probe(ColliderBinding collider)
+    private void Probe(ColliderBinding self)
     {
-        probe = collider;
-        probeShape = collider.WorldShape();
-        var (min, max) = probeShape.Bounds();
-        var box = new AABB(new AVector2(min.X, min.Y), new AVector2(max.X, max.Y));
-        broadPhase.Query(candidateCallback, ref box);
-    }
-
-    private bool OnCandidate(int proxyId)
-    {
-        var other = (ColliderBinding)broadPhase.GetProxy(proxyId).Fixture.Tag;
-        var self = probe!;
-        if (other == self || other.Owner == self.Owner)
-            return true;
-        if (!self.IsTrigger && !other.IsTrigger)
-            return true;
-        // A pair of two moving colliders is met from both sides; only the older collider's probe keeps it.
-        if (other.Owner is not null && other.Serial < self.Serial)
-            return true;
-        if (!matrix.Collides(self.Layer, other.Layer))
-            return true;
-        if (!probeShape.Overlaps(other.WorldShape()))
-            return true;
-        var (a, b) = self.Serial < other.Serial ? (self, other) : (other, self);
-        found.Add(((long)a.Serial << 32 | (uint)b.Serial, a, b));
-        return true;
+        var shape = self.WorldShape();
+        var (min, max) = shape.Bounds();
+        candidates.Clear();
+        table.Overlapping((min + max) * 0.5f, (max - min) * 0.5f, matrix.MaskOf(self.Layer), candidates);
+        foreach (int index in candidates)
+        {
+            var other = table[index];
+            if (other == self || other.Owner == self.Owner)
+                continue;
+            if (!self.IsTrigger && !other.IsTrigger)
+                continue;
+            // A pair of two moving colliders is met from both sides; only the older collider's probe keeps it.
+            if (other.Owner is not null && other.Serial < self.Serial)
+                continue;
+            if (!shape.Overlaps(table.Shape(index)))
+                continue;
+            var (a, b) = self.Serial < other.Serial ? (self, other) : (other, self);
+            found.Add(((long)a.Serial << 32 | (uint)b.Serial, a, b));
+        }
     }
 }

@@ -65,7 +65,10 @@ public sealed class EventSystem : Behaviour
             return running;
         var host = new SceneObject("EventSystem");
         SceneObject.DontDestroyOnLoad(host);
-        return host.AddComponent<EventSystem>();
+        var events = host.AddComponent<EventSystem>();
+        host.AddComponent<FocusNavigator>();
+        host.AddComponent<FocusRing>();
+        return events;
     }
 
     /// <summary>Marks an object as selected, as a click on it would.</summary>

@@ -55,6 +55,15 @@ public abstract class Selectable : Behaviour
 
     internal virtual void Click() { }
 
+    /// <summary>Works the control as a click on it would (from a key or the focus); a greyed control does nothing.</summary>
+    public void Press()
+    {
+        if (!IsInteractable)
+            return;
+        EventSystem.Current?.Select(SceneObject);
+        Click();
+    }
+
     protected internal override void Awake()
     {
         _ = RectTransform;

@@ -56,6 +56,9 @@ internal static class UiTree
         return null;
     }
 
+    /// <summary>Every live graphic in drawing order, walked now (a copy: raycasts reuse the walk's list).</summary>
+    public static Entry[] Entries() => [.. Walk()];
+
     private static List<Entry> Walk()
     {
         entries.Clear();

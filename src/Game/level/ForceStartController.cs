@@ -1,5 +1,5 @@
 using BubblePup.Engine;
-using BubblePup.Game.Profile;
+using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Level;
 
@@ -7,13 +7,15 @@ namespace BubblePup.Game.Level;
 public sealed class ForceStartController : Behaviour
 {
     public ForceStartBall[] forceStart = [];
+    /// <summary>The level run whose first balls these are; the scene's builder sets it.</summary>
+    public LevelRun? run;
 
     protected override void Start()
     {
-        int level = StoredKeys.OpenLevel.Get();
+        var levelRun = run ?? throw LevelRun.Missing(this);
         foreach (var entry in forceStart)
         {
-            if (entry.levelNumber != level || creatorBall.Instance is not { } grid)
+            if (entry.levelNumber != levelRun.Number || levelRun.Grid is not { } grid)
                 continue;
             grid.ForceStartBallColor(entry.color);
             if (entry.hasSecondBallColor)

@@ -1,12 +1,13 @@
 using System.Globalization;
-using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Level;
 
 /// <summary>
-/// The level last read, for the whole run: its grid map, moves, goal, star scores, colours, size and lamp switches,
-/// and the gateway to its goal. A field whose line a level file lacks keeps the value of the level read before.
+/// The level last read, for the whole run: a view of the <see cref="LevelContent"/> held, which is the level run's
+/// data while a level plays. The map's goal-only read writes into the one held; a full read makes a new one from it
+/// (a line the file lacks keeps the value of the level read before).
 /// </summary>
 public static partial class LevelData
 {
@@ -14,37 +15,87 @@ public static partial class LevelData
     public const int MapRows = 70;
     public const int MapCells = MapColumns * MapRows;
 
+    /// <summary>The level data held; the level run's while a level plays.</summary>
+    public static LevelContent Held { get; private set; } = new();
+
     /// <summary>Grid cells, row-major: 0 empty, else a catalogue index.</summary>
-    public static int[] map = new int[MapCells];
+    public static int[] map
+    {
+        get => Held.map;
+        set => Held.map = value;
+    }
 
     /// <summary>Moves left; write it through <see cref="LimitAmount"/>.</summary>
-    public static float limitAmount = 40;
+    public static float limitAmount
+    {
+        get => Held.limitAmount;
+        set => Held.limitAmount = value;
+    }
 
-    public static TargetManager? targetManager;
+    public static TargetManager? targetManager
+    {
+        get => Held.targetManager;
+        set => Held.targetManager = value;
+    }
 
     /// <summary>The level's colours in order of first appearance in the grid, keys 0 … n−1.</summary>
-    public static Dictionary<int, ItemColor> colorsDict = [];
+    public static Dictionary<int, ItemColor> colorsDict
+    {
+        get => Held.colorsDict;
+        set => Held.colorsDict = value;
+    }
 
     /// <summary>Colour count of a level whose grid holds no coloured ball.</summary>
-    public static int colors;
+    public static int colors
+    {
+        get => Held.colors;
+        set => Held.colors = value;
+    }
 
-    public static int star1;
-    public static int star2;
-    public static int star3;
+    public static int star1
+    {
+        get => Held.star1;
+        set => Held.star1 = value;
+    }
 
-    public static int maxCols;
-    public static int maxRows;
+    public static int star2
+    {
+        get => Held.star2;
+        set => Held.star2 = value;
+    }
+
+    public static int star3
+    {
+        get => Held.star3;
+        set => Held.star3 = value;
+    }
+
+    public static int maxCols
+    {
+        get => Held.maxCols;
+        set => Held.maxCols = value;
+    }
+
+    public static int maxRows
+    {
+        get => Held.maxRows;
+        set => Held.maxRows = value;
+    }
 
     /// <summary>Lamp switches in the order FIRE, GROW, WATER, TRIPLE; 0 hides that lamp in this level.</summary>
-    public static int[] powerups = new int[4];
+    public static int[] powerups
+    {
+        get => Held.powerups;
+        set => Held.powerups = value;
+    }
 
     /// <summary>Why the last full or goal-only read of a level resource failed; none after a read that succeeded.</summary>
     public static string? LastReadError { get; private set; }
 
     public static float LimitAmount
     {
-        get => limitAmount;
-        set => limitAmount = value < 0 ? 0 : value;
+        get => Held.LimitAmount;
+        set => Held.LimitAmount = value;
     }
 
     public static string ResourcePath(int level) => "Levels/" + level.ToString(CultureInfo.InvariantCulture);
@@ -59,51 +110,42 @@ public static partial class LevelData
         return GetTarget();
     }
 
-    /// <summary>Full read of the level stored under "OpenLevel"; answers (x, y) = (rows, columns) for the grid builder.</summary>
-    public static Vector2 LoadLevel()
+    /// <summary>
+    /// Full read of a level into new level data, which is then held. None (and a logged error) when it cannot be
+    /// read; see <see cref="LastReadError"/>.
+    /// </summary>
+    public static LevelContent? Read(int level)
     {
-        int level = LevelLinks.OpenLevel();
-        if (level == 0)
-            level = 1;
-        LevelLinks.CurrentLevelChanged(level);
-        LoadDataFromLocal(level);
-        return new Vector2(maxRows, maxCols);
+        Held = Held.NextRead();
+        return LoadDataFromLocal(level) ? Held : null;
     }
 
-    /// <summary>Full read of a level. False (and a logged error) when it cannot be read; see <see cref="LastReadError"/>.</summary>
+    /// <summary>Full read of a level into the data held. False (and a logged error) when it cannot be read; see <see cref="LastReadError"/>.</summary>
     public static bool LoadDataFromLocal(int currentLevel) =>
         ReadResource(currentLevel, "level", (text, path) => ProcessGameDataFromString(text, ItemCatalog.Active, path));
 
     /// <param name="level">The level being read, so the author's warning of a goal without pets is given once.</param>
-    public static void SetTarget(TargetType targetType, string? level = null) => targetManager = new TargetManager(targetType, level);
+    public static void SetTarget(TargetType targetType, string? level = null) => Held.SetTarget(targetType, level);
 
     /// <summary>The goal type; <see cref="TargetType.Top"/> before any level has been read.</summary>
-    public static TargetType GetTarget() => targetManager?.GetTarget() ?? TargetType.Top;
+    public static TargetType GetTarget() => Held.GetTarget();
 
-    public static bool IsTargetCubs() => targetManager is not null && targetManager.GetTarget() == TargetType.RescuePets;
+    public static bool IsTargetCubs() => Held.IsTargetCubs();
 
-    public static void AddTargetCount(int inc) => targetManager?.AddTargetCount(inc);
+    public static void AddTargetCount(int inc) => Held.AddTargetCount(inc);
 
-    public static void SetTotalTargetCount(int inc) => targetManager?.SetTotalTargetCount(inc);
+    public static void SetTotalTargetCount(int inc) => Held.SetTotalTargetCount(inc);
 
-    public static int GetTargetCount() => targetManager?.GetTargetCount() ?? 0;
+    public static int GetTargetCount() => Held.GetTargetCount();
 
-    public static int GetTotalTargetCount() => targetManager?.GetTotalTargetCount() ?? 0;
+    public static int GetTotalTargetCount() => Held.GetTotalTargetCount();
 
-    /// <summary>The goal is reached and at least one star is earned (<see cref="LevelLinks.Stars"/>).</summary>
-    public static bool CheckTargetComplete() =>
-        targetManager is not null && targetManager.CheckTargetComplete() && LevelLinks.Stars() > 0;
+    /// <summary>The goal is reached and the level run has earned at least one star.</summary>
+    public static bool CheckTargetComplete() => Held.CheckTargetComplete(LevelRun.Current?.Controller?.stars ?? 0);
 
     public static void ResetStatics()
     {
-        map = new int[MapCells];
-        limitAmount = 40;
-        targetManager = null;
-        colorsDict = [];
-        colors = 0;
-        star1 = star2 = star3 = 0;
-        maxCols = maxRows = 0;
-        powerups = new int[4];
+        Held = new LevelContent();
         LastReadError = null;
         TargetManager.ResetStatics();
     }

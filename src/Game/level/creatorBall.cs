@@ -18,11 +18,14 @@ public sealed partial class creatorBall : Behaviour
     public const float PitchX = 0.67f;
     public const float PitchY = 0.58f;
 
-    public static creatorBall? Instance;
+    /// <summary>The grid builder of the level being played: a view of the current level run.</summary>
+    public static creatorBall? Instance => LevelRun.Current?.Grid;
     public static int columns = 11;
     /// <summary>Rows of the map that are placed; one more row of cells is built below them.</summary>
     public static int rows = 70;
 
+    /// <summary>The level run this grid is built for; the scene's builder sets it.</summary>
+    public LevelRun? run;
     public Template? ball_hd;
     public Template? ball;
     public Template? thePrefab;
@@ -51,40 +54,26 @@ public sealed partial class creatorBall : Behaviour
 
     internal static void ResetStatics()
     {
-        Instance = null;
         columns = 11;
         rows = 70;
     }
 
     public SceneObject? MeshesHolder => meshesHolder ??= SceneObject.Find("-Meshes");
 
-    protected override void Awake()
-    {
-        if (Instance is null || Instance.IsDestroyed)
-            Instance = this;
-        else if (Instance != this)
-            SceneObject.Destroy(SceneObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    public LevelRun Run => run ?? throw LevelRun.Missing(this);
 
     protected override void Start()
     {
         ball = ball_hd;
-        var size = LevelData.LoadLevel();
-        maxCols = (int)size.Y;
-        maxRows = (int)size.X;
+        maxCols = Run.Data.maxCols;
+        maxRows = Run.Data.maxRows;
         origin = MeshesHolder?.Transform.InverseTransformPoint(Transform.Position) ?? Transform.Position;
 
         MeasureScrollLimits();
 
-        if (LevelData.GetTarget() == TargetType.Round)
+        if (Run.Data.GetTarget() == TargetType.Round)
         {
-            if (mainscript.inst?.TopBorder is { } border)
+            if (Run.Controller?.TopBorder is { } border)
             {
                 border.Transform.SetParent(null, keepWorld: true);
                 if (border.GetComponent<SpriteRenderer>() is { } borderSprite)
@@ -95,7 +84,7 @@ public sealed partial class creatorBall : Behaviour
                 holder.Transform.Position += new Vector3(0f, 3f, 0f);
                 holder.AddComponent<LockLevelRounded>();
             }
-            if (GameEvent.Instance is { } events)
+            if (Run.State is { } events)
                 events.GameStatus = GameState.PrePlayBanner;
         }
         else
@@ -120,8 +109,8 @@ public sealed partial class creatorBall : Behaviour
                 AddCell(r, c, numbered: false);
         }
         OffGridColliders();
-        LoadMap(LevelData.map);
-        mainscript.inst?.connectNearBallsGlobal();
+        LoadMap(Run.Data.map);
+        Run.Controller?.connectNearBallsGlobal();
         StartRoutine(getBallsForMesh());
     }
 
@@ -165,7 +154,7 @@ public sealed partial class creatorBall : Behaviour
     {
         map = pMap;
         var catalogue = ItemCatalog.Active;
-        var goal = LevelData.GetTarget();
+        var goal = Run.Data.GetTarget();
         for (int i = 0; i < rows; i++)
         {
             for (int j = 0; j < columns; j++)
@@ -190,7 +179,7 @@ public sealed partial class creatorBall : Behaviour
     {
         var c = color;
         if (c == ItemColor.random && !newball)
-            c = RandomColorOf(LevelData.colorsDict);
+            c = RandomColorOf(Run.Data.colorsDict);
         if (newball)
             c = ChooseNewBallColor();
         if (ball is null || Meshes is null)
@@ -210,7 +199,7 @@ public sealed partial class creatorBall : Behaviour
             if (kind.color == ItemColor.random && kind.itemType == ItemTypes.Simple)
                 kind = GetItemKindByColor(c);
             else if (kind.itemType == ItemTypes.Clouds)
-                kind.color = RandomColorOf(LevelData.colorsDict);
+                kind.color = RandomColorOf(Run.Data.colorsDict);
         }
         b.itemKind = kind;
         if (kind is not null)
@@ -247,7 +236,7 @@ public sealed partial class creatorBall : Behaviour
             forceStartColor = false;
             return startColor;
         }
-        return RandomColorOf(LevelData.colorsDict);
+        return RandomColorOf(Run.Data.colorsDict);
     }
 
     /// <summary>A uniform draw of a key of a colour table; an empty table gives no colour.</summary>

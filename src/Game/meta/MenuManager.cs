@@ -35,6 +35,8 @@ public sealed class MenuManager : Behaviour
     public bool tutorialActive;
     public bool helpUsed;
     public Action<bool>? confirmationCallback;
+    /// <summary>The level run of the level scene's menus; none on the map, where the stored level is the one picked.</summary>
+    public LevelRun? run;
 
     public int quilletCount;
     public int rudlowCount;
@@ -166,7 +168,7 @@ public sealed class MenuManager : Behaviour
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)
     {
-        int level = StoredKeys.OpenLevel.Get();
+        int level = run?.Number ?? StoredKeys.OpenLevel.Get();
         if (StoredKeys.StarsCount[level].Get() < addStarValue)
             return;
         starsLevelCount += addStarValue;

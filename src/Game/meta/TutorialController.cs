@@ -1,6 +1,6 @@
 using BubblePup.Engine;
-using BubblePup.Game.Profile;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Meta;
 
@@ -13,10 +13,12 @@ public sealed class TutorialController : Behaviour
     public Text? buttonText;
     public int currentPage = 1;
     public List<Tutorials> tutorials = [];
+    /// <summary>The level run whose tutorial this panel shows; the scene's builder sets it.</summary>
+    public LevelRun? run;
 
     public void StartTutorial()
     {
-        int level = StoredKeys.OpenLevel.Get();
+        int level = (run ?? throw LevelRun.Missing(this)).Number;
         foreach (var entry in tutorials.Where(t => t.levelNumber == level))
         {
             SceneObject.SetActive(true);

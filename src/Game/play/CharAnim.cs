@@ -7,8 +7,8 @@ using BubblePup.Game.Shooting;
 namespace BubblePup.Game.Play;
 
 /// <summary>
-/// The hero dog at the bottom of the field: his figure in the worn costume, the ball he holds and the pose he is in
-/// ("default", "default holding a ball", "throwing", "sad", "celebration", "stung by a bee").
+/// The hero dog at the bottom of the field: his figure in the worn costume, the ball he holds, the pose he is in
+/// ("default", "default holding a ball", "throwing", "sad", "celebration", "stung by a bee") and his voice.
 /// </summary>
 public sealed class CharAnim : Behaviour
 {
@@ -22,6 +22,7 @@ public sealed class CharAnim : Behaviour
     public SceneObject? character;
     public Skeleton? skeleton;
     public string costumeName = "No Costume";
+    public CostumeFamily family;
     public SceneObject? lastRealBall;
     public bool isSadActive;
     public bool won;
@@ -44,9 +45,9 @@ public sealed class CharAnim : Behaviour
     protected override void Awake()
     {
         instance = this;
-        costumeName = StoredKeys.ActiveCostume.Get();
-        if (costumeName == "spacesuit")
-            costumeName = "Spacesuit";
+        string worn = StoredKeys.ActiveCostume.Get();
+        family = CostumeFamilies.Of(worn);
+        costumeName = worn == "spacesuit" ? "Spacesuit" : worn;
         skeleton = HeroFigure.Create(Transform, costumeName, sortingOrder);
         character = skeleton.SceneObject;
         if (skeleton.Data is null || skeleton.FindSlot(HeroFigure.HandSlot) is null)
@@ -76,10 +77,11 @@ public sealed class CharAnim : Behaviour
     /// <summary>Puts a ball's picture in the hand, or empties it.</summary>
     public void ShowBallInTheHand(Sprite? sprite) => skeleton?.SetSprite(HeroFigure.HandSlot, sprite);
 
-    /// <summary>A ball arrived in the throwing position: the hero holds it up.</summary>
+    /// <summary>A ball arrived in the throwing position: the hero holds it up, unless a bee has stung him.</summary>
     public void HoldBall(SceneObject ball)
     {
-        AnimationName = "default holding a ball";
+        if (mainscript.inst is not { isStungByBee: true })
+            AnimationName = "default holding a ball";
         BoostVariables.mudBall = false;
         ShowBallInTheHand(ball.GetComponent<Ball>()?.itemKind?.sprite ?? ball.GetComponent<SpriteRenderer>()?.Sprite);
         lastRealBall = ball;
@@ -93,10 +95,13 @@ public sealed class CharAnim : Behaviour
 
     public void Throw()
     {
+        if (mainscript.inst is { } controller)
+            controller.powerupInHand = false;
         AnimationName = "throwing";
         Invoke(nameof(AfterThrowHoldBall), 0.2f);
         Invoke(nameof(ShowLastRealBall), 0.15f);
         Invoke(nameof(PlayDefaultWithDelay), ThrowSeconds);
+        PlayVoice(VoiceKind.Throw, 0.4f);
     }
 
     public void OnStatusChange(GameState status)
@@ -104,12 +109,13 @@ public sealed class CharAnim : Behaviour
         switch (status)
         {
             case GameState.OutOfMoves:
-                PlayVoice(SoundBase.Instance?.LoseVoices(costumeName));
+                PlayVoice(VoiceKind.Lose, 1f);
                 AnimationName = "sad";
                 ShowBallInTheHand(null);
                 break;
             case GameState.WinBanner:
                 won = true;
+                PlayVoice(VoiceKind.Win, 1f);
                 AnimationName = "celebration";
                 ShowBallInTheHand(null);
                 break;
@@ -117,17 +123,37 @@ public sealed class CharAnim : Behaviour
                 AnimationName = "celebration";
                 ShowBallInTheHand(null);
                 break;
+            case GameState.PreFailed when mainscript.inst is { isStungByBee: true }:
+                PlaySting();
+                AnimationName = "stung by a bee";
+                Invoke(nameof(FinishGameBee), 2f);
+                break;
         }
+    }
+
+    /// <summary>The sting's ending: the level is lost (unless it was being won meanwhile) and the hero is sad.</summary>
+    public void FinishGameBee()
+    {
+        if (GameEvent.Instance is { } events && events.GameStatus != GameState.WinProccess)
+        {
+            events.GameStatus = GameState.GameOver;
+            QuestFailure.Apply(InitScript.openLevel);
+        }
+        AnimationName = "sad";
+        ShowBallInTheHand(null);
     }
 
     /// <summary>The level ended without a star.</summary>
     public void LoseWithoutStars()
     {
-        PlayVoice(SoundBase.Instance?.LoseVoices(costumeName));
+        PlayVoice(VoiceKind.Lose, 1f);
         AnimationName = "sad";
         isSadActive = true;
         ShowBallInTheHand(null);
     }
+
+    /// <summary>The hero greets the level when the banner before play shows.</summary>
+    public void PlayStartSound() => PlayVoice(VoiceKind.Start, 1f);
 
     private void AfterThrowHoldBall() => ShowBallInTheHand(null);
 
@@ -150,10 +176,20 @@ public sealed class CharAnim : Behaviour
         }
     }
 
-    private static void PlayVoice(AudioClip[]? set)
+    private void PlayVoice(VoiceKind kind, float volume)
     {
-        if (set is not { Length: > 0 } || SoundBase.Instance is not { } sound)
+        if (SoundBase.Instance is not { } sound || HeroVoice.Lines(sound, family, kind) is not { Length: > 0 } set)
             return;
-        sound.PlaySound(set[Rand.Range(0, set.Length)], 1f);
+        sound.PlaySound(set[Rand.Range(0, set.Length)], volume);
+    }
+
+    private void PlaySting()
+    {
+        if (SoundBase.Instance is not { } sound)
+            return;
+        if (sound.ChosenVoices is { } voices)
+            sound.PlaySound(voices.beeString, 1f);
+        else
+            sound.PlaySound(HeroVoice.Sting(sound, family), 0.7f);
     }
 }

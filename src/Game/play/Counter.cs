@@ -14,6 +14,8 @@ public sealed class Counter : Behaviour
     public Text? label;
     /// <summary>The level's goal cannot be shown as a count; a developer notice is drawn instead.</summary>
     public bool dispMsg;
+    /// <summary>The level run a label of the level scene shows; the scene's builder sets it.</summary>
+    public LevelRun? run;
 
     /// <summary>How much a goal count grows for a moment when it rises.</summary>
     public const float GoalPulseScale = 1.4f;
@@ -38,7 +40,7 @@ public sealed class Counter : Behaviour
                 label.Value = mainscript.score.ToString();
                 break;
             case "Level":
-                label.Value = "LEVEL " + StoredKeys.OpenLevel.Get();
+                label.Value = "LEVEL " + (run ?? throw LevelRun.Missing(this)).Number;
                 break;
             case "Target":
                 // Every goal shows how far the player is; only a rescue has pets to count, so the author's warning

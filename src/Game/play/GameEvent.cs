@@ -20,6 +20,8 @@ public sealed partial class GameEvent : Behaviour
 {
     public static GameEvent? Instance;
 
+    /// <summary>The level run whose state this is; the scene's builder sets it.</summary>
+    public LevelRun? run;
     public GameState gameStatus = GameState.Loading;
     public GameState oldStatus;
     public bool winStarted;
@@ -35,6 +37,8 @@ public sealed partial class GameEvent : Behaviour
         get => Instance is null ? gameStatus : Instance.gameStatus;
         set => Assign(value);
     }
+
+    public LevelRun Run => run ?? throw LevelRun.Missing(this);
 
     /// <summary>Drops every listener; the host calls it so a new run starts with none.</summary>
     internal static void ResetStatics()

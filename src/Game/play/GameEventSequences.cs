@@ -14,7 +14,7 @@ public sealed partial class GameEvent
 {
     public IEnumerator LoseAction()
     {
-        int level = mainscript.inst?.currentLevel ?? StoredKeys.OpenLevel.Get();
+        int level = Run.Number;
         if (level >= 17)
             LockBoostButtons();
         SoundBase.Instance?.PlaySound(SoundBase.Instance.OutOfMoves, 0.5f);
@@ -26,14 +26,14 @@ public sealed partial class GameEvent
             GameStatus = GameState.PreFailed;
         if (MenuManager.Instance is { } menus)
             menus.helpUsed = true;
-        AnalyticsManager.LevelFail(InitScript.openLevel);
+        AnalyticsManager.LevelFail(level);
         yield return Wait.Seconds(0.1f);
     }
 
     public IEnumerator WinAction()
     {
-        var controller = mainscript.inst;
-        int level = controller?.currentLevel ?? StoredKeys.OpenLevel.Get();
+        var controller = Run.Controller;
+        int level = Run.Number;
         var menus = MenuManager.Instance;
         int movesLeft = (int)LevelData.limitAmount;
         if (menus is not null)
@@ -49,7 +49,7 @@ public sealed partial class GameEvent
             StoredKeys.Flush();
         }
         SetBanner("SafeArea/LevelCleared", true);
-        var goalKey = StoredKeys.LevelString[InitScript.openLevel];
+        var goalKey = StoredKeys.LevelString[level];
         if (!goalKey.Exists)
         {
             goalKey.Set(LevelData.GetTotalTargetCount());
@@ -150,7 +150,7 @@ public sealed partial class GameEvent
             scoreKey.Set(mainscript.score);
         StoredKeys.Flush();
         SetBanner("SafeArea/LevelCleared", false);
-        AnalyticsManager.LevelCompleted(InitScript.openLevel);
+        AnalyticsManager.LevelCompleted(level);
         if (menus is { helpUsed: false } && level is 19 or 40 or 242)
         {
             StoredKeys.BeatLevelNoHelpAchiv[level].Set(1);

@@ -10,7 +10,7 @@ namespace BubblePup.Game.Play;
 // The controller keeps the game's historic all-lower-case name.
 #pragma warning disable CS8981
 
-/// <summary>The controller's part in a shot: the field's edges, what the aiming line found, and popping groups one ball per physics step.</summary>
+/// <summary>The controller's part in a shot: the field's edges, the balls in flight, and popping groups one ball per physics step.</summary>
 public sealed partial class mainscript
 {
     /// <summary>A ball whose centre passes these lines bounces off the side walls or bursts at the bottom.</summary>
@@ -27,8 +27,6 @@ public sealed partial class mainscript
     /// <summary>Until this time the flight's speed hold waits (the drop-down mode moves the grid meanwhile).</summary>
     public float dropDownTime;
 
-    /// <summary>Where each ray of the aiming line met a wall, a ball or the top edge.</summary>
-    public Vector2[] collidingPoints = new Vector2[3];
     public Ball? checkBall;
     public Ball? latestLaunchedBall;
     public int countOfPreparedToDestroy;

@@ -20,12 +20,14 @@ namespace BubblePup.Game.Play;
 [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for its level controller.")]
 public sealed partial class mainscript : Behaviour
 {
-    public static mainscript? inst;
+    /// <summary>The controller of the level being played: a view of the current level run.</summary>
+    public static mainscript? inst => LevelRun.Current?.Controller;
     public static int score;
     public static bool StopControl;
     public static Dictionary<int, ItemColor> colorsDict = [];
 
-    public int currentLevel = 1;
+    /// <summary>The level run this controller plays; the scene's builder sets it before the controller wakes.</summary>
+    public LevelRun? run;
     public int stars;
     public SceneObject?[] starsObject = new SceneObject?[3];
     public int _ComboCount;
@@ -77,9 +79,6 @@ public sealed partial class mainscript : Behaviour
     public SceneObject? perfect;
     public Template? cubPrefab;
 
-    public Ball?[] BallOnLine = new Ball?[3];
-    public bool[] touchTheBorder = new bool[3];
-    public Square?[] reverseMesh = new Square?[3];
     public List<Ball> controlArray = [];
     public List<Ball> mysteryMushrooms = [];
     public Dictionary<SceneObject, SceneObject> animTable = [];
@@ -107,9 +106,16 @@ public sealed partial class mainscript : Behaviour
         }
     }
 
+    /// <summary>The number of the level being played, read once by the scene's builder.</summary>
+    public int currentLevel => Run.Number;
+
+    public LevelRun Run => run ?? throw LevelRun.Missing(this);
+
+    /// <summary>What the aiming line found, per ray (the level run's).</summary>
+    public AimResult[] Aim => Run.Aim;
+
     internal static void ResetStatics()
     {
-        inst = null;
         score = 0;
         StopControl = false;
         colorsDict = [];
@@ -117,22 +123,12 @@ public sealed partial class mainscript : Behaviour
 
     protected override void Awake()
     {
-        inst = this;
-        LevelLinks.Stars = () => inst?.stars ?? 0;
-        LevelLinks.CurrentLevelChanged = level =>
-        {
-            if (inst is not null)
-                inst.currentLevel = level;
-        };
         timerBlockCount = 3.5f;
         timerStartPowerup = 1.5f;
         unBlockTheGame = 7f;
-        BallOnLine = new Ball?[3];
-        touchTheBorder = new bool[3];
         if (InitScript.Instance is null)
             SceneObject.AddComponent<InitScript>();
         LevelCounter.levelsCounted++;
-        currentLevel = StoredKeys.OpenLevel.Get();
         StopControl = false;
         animTable.Clear();
         arrows?.SetActive(true);
@@ -172,8 +168,6 @@ public sealed partial class mainscript : Behaviour
     protected override void OnDestroy()
     {
         Ball.OnDestroy -= BlockGame;
-        if (inst == this)
-            inst = null;
     }
 
     private static void LoadMenuCounters(MenuManager menus)

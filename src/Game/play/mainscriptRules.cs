@@ -259,10 +259,6 @@ public sealed partial class mainscript
         SoundBase.Instance?.PlaySound(SoundBase.Instance.OutOfMoves, 0.5f);
         CharAnim.instance?.LoseWithoutStars();
         checkStars = true;
-        if (StoredKeys.ProgressingLevelNummber.Get() >= 25 && !StoredKeys.QuestFinished.Exists && StoredKeys.SetupQuestLevel.Get() == currentLevel)
-        {
-            StoredKeys.QuestFinished.Set(3);
-            StoredKeys.Flush();
-        }
+        QuestFailure.Apply(currentLevel);
     }
 }

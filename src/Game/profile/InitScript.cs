@@ -49,9 +49,6 @@ public sealed class InitScript : Behaviour
         waitedPurchaseGems = 0;
     }
 
-    /// <summary>Lets the level data read the stored level number; done once the settings store is open.</summary>
-    public static void LinkStore() => LevelLinks.OpenLevel = StoredKeys.OpenLevel.Get;
-
     /// <summary>Opens a level the way a click on the map does: the stored level number and the profile's.</summary>
     public static void OpenLevel(int level)
     {

@@ -20,30 +20,35 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         int level = LevelNumber();
-        // Read the level before anything is built, so a broken file changes nothing stored and shows its reason.
-        if (!LevelData.LoadDataFromLocal(level))
+        // Read the level once, before anything is built, so a broken file changes nothing stored and shows its reason.
+        if (LevelData.Read(level) is not { } data)
         {
             LevelLoadFailure.Build(level, LevelData.LastReadError ?? "The level file could not be read.");
             return;
         }
+        var run = new LevelRun(level, data);
+        run.Begin();
+        new SceneObject("LevelRun").AddComponent<LevelRunScope>().run = run;
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().Background = new Color(0.55f, 0.78f, 0.95f);
         camera.AddComponent<CameraSize>();
 
         new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
-        Services();
+        Services(run);
         DefineSortingLayers();
 
-        LevelFieldBuilder.Background();
-        var field = LevelFieldBuilder.Grid();
-        var hud = LevelHudBuilder.Build();
+        LevelFieldBuilder.Background(run);
+        var field = LevelFieldBuilder.Grid(run);
+        var hud = LevelHudBuilder.Build(run);
         field.Grid.topCanvasRect = hud.TopPanel;
         TargetStarTemplate.Register(() => LevelHudBuilder.WorldPointOf(hud.GoalIcon));
 
         var controller = new SceneObject("mainscript");
         controller.SetActive(false);
         var play = controller.AddComponent<mainscript>();
+        play.run = run;
+        run.Controller = play;
         play.cubsCount = StartingCubsCount;
         play.starsObject = hud.StarIcons;
         play.boxCatapult = field.Catapult;
@@ -59,15 +64,18 @@ public static class GameSceneBuilder
         field.Grid.SceneObject.SetActive(true);
     }
 
+    /// <summary>The stored level to play; a stored 0 is an old save's way of saying level 1.</summary>
     private static int LevelNumber()
     {
         int level = StoredKeys.OpenLevel.Get();
         return level == 0 ? 1 : level;
     }
 
-    private static void Services()
+    private static void Services(LevelRun run)
     {
-        new SceneObject("GameEvent").AddComponent<GameEvent>();
+        var events = new SceneObject("GameEvent").AddComponent<GameEvent>();
+        events.run = run;
+        run.State = events;
         LoadingScreenBuilder.Build();
         new SceneObject("AppMinimized").AddComponent<AppMinimized>();
         new SceneObject("LevelCounter").AddComponent<LevelCounter>();

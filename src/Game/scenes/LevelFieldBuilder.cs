@@ -20,7 +20,7 @@ internal static class LevelFieldBuilder
     public sealed record Field(SceneObject Holder, SceneObject BallContainer, SceneObject TopBorder, creatorBall Grid,
         SceneObject Catapult, SceneObject Second, SceneObject First, SceneObject Hero);
 
-    public static void Background()
+    public static void Background(LevelRun run)
     {
         var background = new SceneObject("Background");
         var sprite = background.AddComponent<SpriteRenderer>();
@@ -28,6 +28,7 @@ internal static class LevelFieldBuilder
         sprite.Size = new Vector2(CameraSize.LevelWidth + 2f, 18f);
         background.AddComponent<ShapeRenderer>().Rect(new Color(0.55f, 0.78f, 0.95f), sprite.Size.Value).StandInFor = sprite;
         var controller = background.AddComponent<InGameBackgroundsController>();
+        controller.run = run;
         controller.backgroundToDispplay = sprite;
         controller.backgroundsList = BackgroundRanges();
         // The controller picks the level's picture when it starts; this one shows for a level no range holds.
@@ -42,7 +43,7 @@ internal static class LevelFieldBuilder
         .Select(r => new BackgroundsList { background = Sprites.Get(r.Sprite), minRange = r.From, maxRange = r.To })
         .ToArray();
 
-    public static Field Grid()
+    public static Field Grid(LevelRun run)
     {
         var holder = new SceneObject("-Meshes");
         var balls = new SceneObject("-Ball", holder.Transform);
@@ -61,11 +62,13 @@ internal static class LevelFieldBuilder
         creator.SetActive(false);
         creator.Transform.Position = new Vector3(-HalfWidth + creatorBall.PitchX / 2f, TopRowY, 0f);
         var grid = creator.AddComponent<creatorBall>();
+        grid.run = run;
+        run.Grid = grid;
         grid.ball_hd = LevelTemplates.Ball();
         grid.thePrefab = LevelTemplates.Cell();
         LevelTemplates.CubInBubble();
         grid.Meshes = balls;
-        creator.AddComponent<ForceStartController>();
+        creator.AddComponent<ForceStartController>().run = run;
 
         Walls();
         var (catapult, second, first) = Launcher();
@@ -158,7 +161,8 @@ internal static class LevelFieldBuilder
     {
         var hero = new SceneObject("Character");
         hero.Transform.Position = CatapultPosition + HeroFromCatapult;
-        hero.AddComponent<CharAnim>();
+        var figure = hero.AddComponent<CharAnim>();
+        hero.AddComponent<HeadRotating>().skeleton = figure.skeleton;
         return hero;
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BubblePup.Engine;
-using BubblePup.Game.Profile;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game.Scenes;
 
@@ -18,7 +18,7 @@ internal static class LevelHudBuilder
 
     public sealed record Hud(RectTransform TopPanel, SceneObject[] StarIcons, SceneObject GoalIcon, SceneObject Perfect);
 
-    public static Hud Build()
+    public static Hud Build(LevelRun run)
     {
         var canvas = Ui.Canvas("Canvas");
         var safe = Ui.SafeArea(canvas);
@@ -26,17 +26,17 @@ internal static class LevelHudBuilder
         // The pictures carry their own colours; a tint would only darken them.
         var top = Ui.Image(safe, "TopPanel", Place.TopBand(TopPanelHeight), Picture("hud_topbar"), Color.White);
         Label(top, "MovesCaption", Place.At(Anchor.TopLeft, 40f, -18f, 180f, 40f), "MOVES", 30f, Cream);
-        Counted(top, "Moves", Place.At(Anchor.TopLeft, 40f, -58f, 180f, 100f), 84f, Color.White);
-        Counted(top, "Level", Place.At(Anchor.Top, 0f, -14f, 420f, 44f), 34f, Cream);
+        Counted(run, top, "Moves", Place.At(Anchor.TopLeft, 40f, -58f, 180f, 100f), 84f, Color.White);
+        Counted(run, top, "Level", Place.At(Anchor.Top, 0f, -14f, 420f, 44f), 34f, Cream);
         var stars = ScoreBar(top);
-        Counted(top, "Score", Place.At(Anchor.Top, 0f, -118f, 420f, 56f), 46f, Color.White);
+        Counted(run, top, "Score", Place.At(Anchor.Top, 0f, -118f, 420f, 56f), 46f, Color.White);
 
         var goalIcon = Ui.Image(top, "Target_Icon", Place.At(Anchor.TopRight, -150f, -24f, 86f, 86f), Picture("goal_top"), Color.White);
         // The icon picks its picture when it is enabled, so it is given its pictures before that.
         goalIcon.SceneObject.SetActive(false);
         goalIcon.SceneObject.AddComponent<TargetIcon>().targets = [Picture("goal_top"), Picture("goal_round"), Picture("goal_pets")];
         goalIcon.SceneObject.SetActive(true);
-        var target = Counted(top, "Target", Place.At(Anchor.TopRight, -40f, -112f, 240f, 60f), 44f, Color.White);
+        var target = Counted(run, top, "Target", Place.At(Anchor.TopRight, -40f, -112f, 240f, 60f), 44f, Color.White);
 
         Banner(safe, "OutOfMoves", "Out of moves!");
         Banner(safe, "LevelCleared", "Level cleared!");
@@ -45,7 +45,7 @@ internal static class LevelHudBuilder
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
-        Menus(canvas, safe);
+        Menus(run, canvas, safe);
         return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject);
     }
 
@@ -92,7 +92,7 @@ internal static class LevelHudBuilder
         banner.SceneObject.SetActive(false);
     }
 
-    private static void Menus(Canvas canvas, RectTransform safe)
+    private static void Menus(LevelRun run, Canvas canvas, RectTransform safe)
     {
         var menus = Ui.Group(safe, "Menus", Place.Fill);
         menus.SceneObject.Tag = "CanvasMenu";
@@ -123,7 +123,7 @@ internal static class LevelHudBuilder
 
         var pause = Panel(menus, "MenuPause", "Paused");
         // A level paused while the window was away waits here until the player is back.
-        MenuButton(pause, "Resume", 0f, "Resume", () =>
+        var resume = MenuButton(pause, "Resume", 0f, "Resume", () =>
         {
             pause.SceneObject.SetActive(false);
             if (GameEvent.Instance is { GameStatus: GameState.Pause } events)
@@ -131,17 +131,19 @@ internal static class LevelHudBuilder
         }, "ui_button");
         var tutorial = Panel(menus, "Tutorial", "");
         var tutorialController = tutorial.SceneObject.AddComponent<TutorialController>();
+        tutorialController.run = run;
         tutorialController.title1 = tutorial.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
         tutorialController.subTitle = Label(tutorial, "SubTitle", Place.At(Anchor.Center, 0f, 0f, 760f, 200f), "", 44f, Ui.Ink);
 
         var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 320f), Picture("banner"), Bar, raycastTarget: false);
-        Label(banner, "Label", Place.TopBand(170f, 30f), "LEVEL " + StoredKeys.OpenLevel.Get(), 100f, Color.White).Outline = true;
+        Label(banner, "Label", Place.TopBand(170f, 30f), "LEVEL " + run.Number, 100f, Color.White).Outline = true;
         var goal = Label(banner, "Goal", Place.BottomBand(90f, 40f), "", 50f, Color.White);
         goal.Outline = true;
         banner.SceneObject.AddComponent<PlayBanner>().goalText = goal;
 
         var confirmation = Panel(menus, "Confirmation", "Leave the level?");
         var manager = canvas.SceneObject.AddComponent<MenuManager>();
+        manager.run = run;
         Ui.Button(confirmation, "Yes", Place.At(Anchor.Bottom, -150f, 60f, 240f, 110f), "Yes", () => manager.ConfirmationYes(true));
         Ui.Button(confirmation, "No", Place.At(Anchor.Bottom, 150f, 60f, 240f, 110f), "No", () => manager.ConfirmationYes(false));
 
@@ -152,6 +154,7 @@ internal static class LevelHudBuilder
         manager.coinWinEarnText = coins;
         manager.adCoinButton = adCoin.SceneObject;
         manager.MenuPause = pause.SceneObject;
+        canvas.SceneObject.AddComponent<PauseKey>().resume = resume;
         manager.MenuTutorial = tutorial.SceneObject;
         manager.Confirmation = confirmation.SceneObject;
         manager.PrePlayBanner = banner.SceneObject;
@@ -176,12 +179,12 @@ internal static class LevelHudBuilder
         return panel;
     }
 
-    private static Text Counted(Component parent, string name, Place place, float size, Color color)
+    private static Text Counted(LevelRun run, Component parent, string name, Place place, float size, Color color)
     {
         var text = Label(parent, name, place, "", size, color);
         // The outline shows only when the moves run low (the counter turns it on, in red's dark shade).
         text.OutlineColor = new Color(0.5f, 0f, 0f);
-        text.SceneObject.AddComponent<Counter>();
+        text.SceneObject.AddComponent<Counter>().run = run;
         return text;
     }
 

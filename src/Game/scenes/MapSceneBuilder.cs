@@ -17,6 +17,8 @@ public static class MapSceneBuilder
     /// <summary>Levels to lay out instead of the shipped ones (for measuring a long map); null for the shipped.</summary>
     public static int? LevelCountOverride;
 
+    internal static void ResetStatics() => LevelCountOverride = null;
+
     private static readonly Color LabelInk = new(0.165f, 0.141f, 0.271f);
 
     public static void Build(Scene scene)

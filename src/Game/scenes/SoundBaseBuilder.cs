@@ -1,30 +1,44 @@
+using System.Reflection;
 using BubblePup.Engine;
 using BubblePup.Game.Meta;
 
 namespace BubblePup.Game.Scenes;
 
-/// <summary>The sound manager every scene carries, with its clips by role.</summary>
+/// <summary>A scene's sound: the music object (kept from the first scene of a run) and the sound manager with every clip.</summary>
 public static class SoundBaseBuilder
 {
     public static SoundBase Build()
     {
-        var sound = new SceneObject("SoundBase") { Tag = "SoundBase" };
-        new SceneObject("Effects", sound.Transform).AddComponent<AudioSource>();
-        var clips = sound.AddComponent<SoundBase>();
-        clips.combo = GameSounds.Combo();
-        clips.OutOfMoves = GameSounds.Get("OutOfMoves");
-        clips.aplauds = GameSounds.Get("aplauds");
-        clips.bubble_cannon = GameSounds.Get("bubble_cannon");
-        clips.squirrelHit = GameSounds.Get("squirrelHit");
-        clips.squirrelFall = GameSounds.Get("squirrelFall");
-        clips.kreakWheel = GameSounds.Get("kreakWheel");
-        clips.click = GameSounds.Get("click");
-        clips.swish = [GameSounds.Get("swish")];
-        clips.alert = GameSounds.Get("alert");
-        clips.coins = GameSounds.Get("coins");
-        clips.toblinLose = [GameSounds.Get("lose")];
-        clips.marvetLose = clips.toblinLose;
-        clips.mosslyLose = clips.toblinLose;
-        return clips;
+        var music = new SceneObject("BackgroundMusic") { Tag = "BackgroundMusic" };
+        music.AddComponent<AudioSource>();
+        music.AddComponent<BackgroundMusic>();
+
+        var holder = new SceneObject("SoundBase") { Tag = "SoundBase" };
+        // The manager wakes once its clips are in place: it starts the music when it wakes.
+        holder.SetActive(false);
+        new SceneObject("Effects", holder.Transform).AddComponent<AudioSource>();
+        var sound = holder.AddComponent<SoundBase>();
+        FillClips(sound);
+        holder.SetActive(true);
+        return sound;
     }
+
+    // Every clip field is named by its role, so each takes the clip (or the set of variants) of that name.
+    private static void FillClips(SoundBase sound)
+    {
+        foreach (var field in typeof(SoundBase).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(AudioClip))
+                field.SetValue(sound, Clip(field.Name));
+            else if (field.FieldType == typeof(AudioClip[]))
+                field.SetValue(sound, SoundClips.Set(field.Name));
+        }
+    }
+
+    private static AudioClip Clip(string role) => role switch
+    {
+        "mapClip" => SoundClips.MapClip,
+        "gameClip" => SoundClips.GameClip,
+        _ => SoundClips.Get(role),
+    };
 }

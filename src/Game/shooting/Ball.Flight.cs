@@ -123,8 +123,7 @@ public sealed partial class Ball
         isLaunchingBall = false;
         if (mainscript.inst is not { } controller)
             return;
-        controller.BallOnLine[num] = null;
-        controller.reverseMesh[num] = null;
+        controller.Aim[num] = controller.Aim[num] with { BallOnLine = null, ReverseMesh = null };
         controller.ComboCount = 0;
         controller.SeekAndDestroyAloneBall();
     }
@@ -137,7 +136,7 @@ public sealed partial class Ball
         worldPos = new Vector2(pointer.X, pointer.Y);
         if (!CanBeThrown(controller, worldPos))
             return;
-        StartBall(new Vector3(worldPos, 0f), controller.BallOnLine[0], controller.touchTheBorder[0], true);
+        StartBall(new Vector3(worldPos, 0f), controller.Aim[0], true);
     }
 
     /// <summary>Whether a release at this world point throws this ball now.</summary>
@@ -147,8 +146,8 @@ public sealed partial class Ball
         && at.Y > controller.lowerLineAngle && !mainscript.StopControl && at.Y < HighestRelease
         && MenuManager.Instance is not { AnyPanelOpen: true };
 
-    /// <summary>Throws the ball at a point (or at the ball the aiming line found); a thrown ball spends a move.</summary>
-    public void StartBall(Vector3 worldPos, Ball? targetBall, bool touchTheBorder, bool loseMove)
+    /// <summary>Throws the ball at a point, or where its ray of the aiming line leads; a thrown ball spends a move.</summary>
+    public void StartBall(Vector3 worldPos, AimResult aimed, bool loseMove)
     {
         var controller = mainscript.inst;
         if (State != GameState.WinProccess && GameEvent.Instance is { } events)
@@ -161,8 +160,8 @@ public sealed partial class Ball
             controller.boxCatapult?.GetComponent<Square>()?.aim_boost_effect?.SetActive(false);
             controller.destroyingBalls.Clear();
         }
-        this.targetBall = targetBall;
-        this.touchTheBorder = touchTheBorder;
+        targetBall = aimed.BallOnLine;
+        touchTheBorder = aimed.TouchTheBorder;
         NotSorting = false;
         RaiseThrew();
         if (controller is not null && controller.lauchingBall == this && DrawLine.ThrowsSideBalls(this))
@@ -171,9 +170,8 @@ public sealed partial class Ball
         var aim = worldPos;
         if (targetBall is not null && !touchTheBorder)
             aim = targetBall.Transform.Position;
-        if (controller is not null && !powerups.Contains(Powerups.TRIPLE) && !touchTheBorder
-            && controller.collidingPoints[0].LengthSquared() >= 1e-10f)
-            aim = new Vector3(controller.collidingPoints[0], 0f);
+        if (!powerups.Contains(Powerups.TRIPLE) && !touchTheBorder && aimed.CollidingPoint.LengthSquared() >= 1e-10f)
+            aim = new Vector3(aimed.CollidingPoint, 0f);
 
         launched = true;
         if (SoundBase.Instance is { swish.Length: > 0 } sound)
@@ -224,7 +222,8 @@ public sealed partial class Ball
                 side.SetPower(powerup);
             if (side.GetComponent<CircleCollider>() is { } sideCircle)
                 sideCircle.Enabled = false;
-            side.StartBall(new Vector3(controller.collidingPoints[i], 0f), controller.BallOnLine[i], controller.touchTheBorder[i], false);
+            var aimed = controller.Aim[i];
+            side.StartBall(new Vector3(aimed.CollidingPoint, 0f), aimed, false);
             side.isRudlowLaunched = true;
         }
     }
@@ -362,7 +361,7 @@ public sealed partial class Ball
         if ((isLaunchingBall || isRudlowLaunched) && other.IsTrigger
             && otherName is "LeftBorderTrigger" or "RightBorderTrigger")
             activateStop = true;
-        bool noPredictedCell = controller?.reverseMesh[0] is null;
+        bool noPredictedCell = controller?.Aim[0].ReverseMesh is null;
         string ownName = SceneObject.Name;
         if (otherName.Contains("ball", StringComparison.Ordinal) && setTarget && noPredictedCell
             && !ownName.Contains("bug", StringComparison.Ordinal))
@@ -405,7 +404,7 @@ public sealed partial class Ball
         }
         lastBall = Transform.Position;
         var grid = creatorBall.Instance;
-        if (controller?.BallOnLine[num] is { square: { } aimedCell })
+        if (controller?.Aim[num].BallOnLine is { square: { } aimedCell })
             grid?.EnableGridCollidersAroundSquare(aimedCell);
         else if (otherBall?.SceneObject.GetComponent<Ball>() is { square: { } touchedCell })
             grid?.EnableGridCollidersAroundSquare(touchedCell);
@@ -422,6 +421,6 @@ public sealed partial class Ball
         if (pulltoMesh)
             StartRoutine(pullToMesh(otherBall, static () => { }));
         if (controller is not null)
-            controller.reverseMesh[num] = null;
+            controller.Aim[num] = controller.Aim[num] with { ReverseMesh = null };
     }
 }

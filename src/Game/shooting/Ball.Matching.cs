@@ -23,7 +23,7 @@ public sealed partial class Ball
         DestroyMatchColors(false);
         ExecutPowerupsAround(() => DestroyMatchColors(true));
         if (controller is not null)
-            controller.BallOnLine[num] = null;
+            controller.Aim[num] = controller.Aim[num] with { BallOnLine = null };
         isLaunchingBall = false;
     }
 

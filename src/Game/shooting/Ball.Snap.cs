@@ -38,7 +38,7 @@ public sealed partial class Ball
         dropTargetPosition = Transform.Position;
         var controller = mainscript.inst;
         // A predicted cell that is refused leaves the ball to search like any other.
-        if (controller?.reverseMesh[num] is { } predicted && predicted.boxCollider is { } predictedCollider)
+        if (controller?.Aim[num].ReverseMesh is { } predicted && predicted.boxCollider is { } predictedCollider)
             SetMesh(predictedCollider, null);
         while (findMesh)
         {

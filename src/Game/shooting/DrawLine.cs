@@ -8,9 +8,8 @@ namespace BubblePup.Game.Shooting;
 
 /// <summary>
 /// The dotted aiming line while the finger is down: up to three rays from the launcher, one wall rebound each, ending
-/// on the first ball or the top edge. Each trace also tells the throw what it will hit (the controller's
-/// <c>BallOnLine</c>, <c>collidingPoints</c>, <c>touchTheBorder</c>, <c>reverseMesh</c>). Dots are pooled: aiming
-/// creates nothing.
+/// on the first ball or the top edge. Each trace also tells the throw what it will hit: the level run's
+/// <see cref="AimResult"/> of its ray, written whole. Dots are pooled: aiming creates nothing.
 /// </summary>
 public sealed class DrawLine : Behaviour
 {
@@ -22,6 +21,8 @@ public sealed class DrawLine : Behaviour
     /// <summary>The ray being traced: launcher, first hit, rebound end (a direction about 100 away when nothing is met).</summary>
     public static Vector2[] waypoints = new Vector2[3];
 
+    /// <summary>The level run whose aim this line shows; the scene's builder sets it.</summary>
+    public LevelRun? run;
     public bool draw;
     public Color col = Color.White;
     public float addAngle = 185f;
@@ -37,6 +38,8 @@ public sealed class DrawLine : Behaviour
     private SceneObject? catapult;
 
     internal static void ResetStatics() => waypoints = new Vector2[3];
+
+    public LevelRun Run => run ?? throw LevelRun.Missing(this);
 
     protected override void Start()
     {
@@ -72,7 +75,7 @@ public sealed class DrawLine : Behaviour
         if (mainscript.StopControl || GameEvent.Instance?.GameStatus != GameState.Playing)
             return;
         Draw(0);
-        if (mainscript.inst?.lauchingBall is { } ball && ThrowsSideBalls(ball))
+        if (Run.Controller?.lauchingBall is { } ball && ThrowsSideBalls(ball))
         {
             Draw(1);
             Draw(2);
@@ -86,7 +89,7 @@ public sealed class DrawLine : Behaviour
 
     private void Draw(int r)
     {
-        if (mainscript.inst is not { } controller)
+        if (Run.Controller is not { } controller)
             return;
         var pointerWorld = Input.PointerWorld;
         var p = new Vector2(pointerWorld.X, pointerWorld.Y);
@@ -109,12 +112,12 @@ public sealed class DrawLine : Behaviour
             startAnim = lastMousePos == mouse;
             lastMousePos = mouse;
         }
-        Trace(r, controller, p);
+        Trace(r, p);
         if (!startAnim)
             GeneratePositionsPoints(r);
     }
 
-    private void Trace(int r, mainscript controller, Vector2 aim)
+    private void Trace(int r, Vector2 aim)
     {
         var s = waypoints[0];
         var along = aim - s;
@@ -125,42 +128,20 @@ public sealed class DrawLine : Behaviour
         addAngle = trace.AddAngle;
         waypoints[1] = trace.First;
         waypoints[2] = trace.Second;
-        switch (trace.Hit)
-        {
-            case AimHit.Wall:
-                controller.collidingPoints[r] = trace.Point;
-                if (r == 0 || trace.Ball is not null)
-                {
-                    controller.BallOnLine[r] = trace.Ball;
-                    controller.touchTheBorder[r] = trace.TouchBorder;
-                }
-                if (trace.Ball is not null)
-                    controller.reverseMesh[r] = null;
-                break;
-            case AimHit.Ball:
-                if (r == 0)
-                    controller.reverseMesh[0] = null;
-                controller.collidingPoints[r] = trace.Point;
-                controller.BallOnLine[r] = trace.Ball;
-                controller.touchTheBorder[r] = false;
-                break;
-            case AimHit.Top:
-                if (r > 0 && trace.AtTopEdge && LevelData.GetTarget() != TargetType.Round)
-                    controller.reverseMesh[r] = GetReversSquare(trace.FirstBefore);
-                if (r == 0)
-                    controller.reverseMesh[0] = null;
-                controller.collidingPoints[r] = trace.Point;
-                controller.BallOnLine[r] = null;
-                controller.touchTheBorder[r] = false;
-                break;
-            case AimHit.Other:
-                controller.BallOnLine[r] = null;
-                if (r == 0)
-                    controller.reverseMesh[0] = null;
-                controller.touchTheBorder[r] = false;
-                break;
-        }
+        Run.Aim[r] = ResultOf(r, trace);
     }
+
+    /// <summary>The whole result of ray r, so nothing an earlier trace found can steer this ray's ball.</summary>
+    private AimResult ResultOf(int r, AimTraceResult trace) => trace.Hit switch
+    {
+        AimHit.Wall or AimHit.Ball => new AimResult(trace.Ball, trace.Point, trace.TouchBorder, null),
+        AimHit.Top => new AimResult(null, trace.Point, false, PredictedCell(r, trace)),
+        _ => new AimResult(null, trace.First, false, null),
+    };
+
+    /// <summary>A side ball whose ray reaches the top edge takes a free cell on its way back; ray 0 never predicts.</summary>
+    private Square? PredictedCell(int r, AimTraceResult trace) =>
+        r > 0 && trace.AtTopEdge && Run.Data.GetTarget() != TargetType.Round ? GetReversSquare(trace.FirstBefore) : null;
 
     /// <summary>The first empty cell on the way back from the previous first waypoint to the launcher, for a side ball.</summary>
     private Square? GetReversSquare(Vector2 from)

@@ -4,6 +4,8 @@ using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Scenes;
+using BubblePup.Game.Screens;
+using BubblePup.Game.Shooting.Keys;
 
 namespace BubblePup.Game.Shooting;
 
@@ -14,6 +16,10 @@ public static class ShootingSceneParts
 
     /// <summary>A ball's centre bounces this far inside the walls: half a cell, where a ball touches the wall.</summary>
     public const float WallInset = creatorBall.PitchX / 2f;
+
+    /// <summary>Right of the hero, clear of the pots below and of the release line above.</summary>
+    public static readonly Vector2 SwapButtonCenter = new(2.35f, -4.55f);
+    public const float SwapButtonSize = 1f;
 
     public static void Build(mainscript play)
     {
@@ -29,7 +35,9 @@ public static class ShootingSceneParts
         new SceneObject("CanvasScore");
 
         var line = new SceneObject("DrawLine");
-        line.AddComponent<DrawLine>().pointer = AimDotTemplate.Register();
+        var aiming = line.AddComponent<DrawLine>();
+        aiming.run = play.Run;
+        aiming.pointer = AimDotTemplate.Register();
         SwapButton();
     }
 
@@ -72,5 +80,9 @@ public static class ShootingSceneParts
         var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, 330f, 250f, 140f, 140f),
             picture is null ? "Swap" : null, sprite: picture, color: picture is null ? null : Color.White);
         button.SceneObject.AddComponent<ButtonMy>();
+        var anchored = button.SceneObject.AddComponent<WorldAnchoredControl>();
+        anchored.worldCenter = SwapButtonCenter;
+        anchored.worldSize = SwapButtonSize;
+        button.SceneObject.AddComponent<KeyShortcut>().Keys = PlayKeys.Swap;
     }
 }

@@ -82,6 +82,32 @@ public class TriggerContactTests
         Assert.Same(carrier.GetComponent<Rigidbody>(), part.GetComponent<CircleCollider>()!.AttachedRigidbody);
     }
 
+    [Theory]
+    [InlineData(false, new bool[0], "hit Wall")]                     // solid from the start
+    [InlineData(true, new[] { false }, "hit Wall")]                 // a trigger made solid in the frame it was made
+    [InlineData(false, new[] { true, false }, "hit Wall")]          // solid, trigger, solid again before any step
+    [InlineData(true, new[] { false, true }, "enter Wall")]         // ends as a trigger: no body, only the overlap
+    public void A_static_collider_behaves_as_its_last_trigger_flag_before_the_step(bool first, bool[] flips, string expected)
+    {
+        using var scene = new PhysicsScene();
+        var ball = PhysicsScene.Ball("Ball", new Vector2(0f, -1f));
+        var log = ball.AddComponent<ContactLog>();
+        var wall = PhysicsScene.Box("Wall", new Vector2(0f, 1f), new Vector2(4f, 0.5f), trigger: first);
+        var box = wall.GetComponent<BoxCollider>()!;
+        foreach (bool trigger in flips)
+            box.IsTrigger = trigger;
+        wall.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector2(0f, 5f);
+
+        scene.Steps(40);
+
+        Assert.Equal(expected, log.Calls.First());
+        if (expected.StartsWith("hit", StringComparison.Ordinal))
+            Assert.True(ball.Transform.Position.Y < 0.5f, $"the ball went through the solid wall to y = {ball.Transform.Position.Y}");
+        else
+            Assert.True(ball.Transform.Position.Y > 1f, "the ball was stopped by a trigger");
+    }
+
     [Fact]
     public void Two_static_colliders_never_report_even_when_one_is_moved_onto_the_other()
     {

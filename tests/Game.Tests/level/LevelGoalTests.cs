@@ -7,17 +7,15 @@ public sealed class LevelGoalTests : LevelTestBase
 {
     private int stars;
 
-    public LevelGoalTests() => LevelLinks.Stars = () => stars;
-
     [Fact]
     public void A_rescue_level_without_pets_is_complete_at_once_but_needs_a_star()
     {
         Read(WithHeader(2, "1 3 5"));
 
         Assert.True(LevelData.targetManager!.CheckTargetComplete());
-        Assert.False(LevelData.CheckTargetComplete());
+        Assert.False(LevelData.Held.CheckTargetComplete(stars));
         stars = 1;
-        Assert.True(LevelData.CheckTargetComplete());
+        Assert.True(LevelData.Held.CheckTargetComplete(stars));
     }
 
     [Fact]
@@ -25,13 +23,13 @@ public sealed class LevelGoalTests : LevelTestBase
     {
         Read(WithHeader(2, "10 10 10"));
         LevelData.AddTargetCount(3);
-        Assert.False(LevelData.CheckTargetComplete());
+        Assert.False(LevelData.Held.CheckTargetComplete(stars));
 
         LevelData.AddTargetCount(1);
 
         Assert.Equal((4, 3), (LevelData.GetTargetCount(), LevelData.GetTotalTargetCount()));
         stars = 2;
-        Assert.True(LevelData.CheckTargetComplete());
+        Assert.True(LevelData.Held.CheckTargetComplete(stars));
     }
 
     [Fact]
@@ -44,7 +42,7 @@ public sealed class LevelGoalTests : LevelTestBase
         stars = 1;
 
         Assert.Equal(1, LevelData.GetTargetCount());
-        Assert.False(LevelData.CheckTargetComplete());
+        Assert.False(LevelData.Held.CheckTargetComplete(stars));
     }
 
     [Theory]
@@ -92,7 +90,7 @@ public sealed class LevelGoalTests : LevelTestBase
         stars = 3;
         LevelData.AddTargetCount(1);
 
-        Assert.Equal((TargetType.Top, false, 0, false), (LevelData.GetTarget(), LevelData.IsTargetCubs(), LevelData.GetTargetCount(), LevelData.CheckTargetComplete()));
+        Assert.Equal((TargetType.Top, false, 0, false), (LevelData.GetTarget(), LevelData.IsTargetCubs(), LevelData.GetTargetCount(), LevelData.Held.CheckTargetComplete(stars)));
     }
 
     [Fact]

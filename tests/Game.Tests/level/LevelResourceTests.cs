@@ -4,25 +4,6 @@ namespace BubblePup.Game.Tests.Level;
 
 public sealed class LevelResourceTests : LevelTestBase
 {
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(7, 7)]
-    public void The_scene_reads_the_stored_open_level_and_gets_rows_and_columns(int stored, int read)
-    {
-        using var folder = new LevelFolder();
-        folder.Write(read, Text("MODE 2", "SIZE 11/14", "LIMIT 0/9", "8"));
-        int told = -1;
-        LevelLinks.OpenLevel = () => stored;
-        LevelLinks.CurrentLevelChanged = n => told = n;
-
-        var size = LevelData.LoadLevel();
-
-        Assert.Equal((14f, 11f), (size.X, size.Y));
-        Assert.Equal(read, told);
-        Assert.Equal((9f, 1), (LevelData.LimitAmount, LevelData.GetTotalTargetCount()));
-        Assert.Null(LevelData.LastReadError);
-    }
-
     [Fact]
     public void Picking_a_level_on_the_map_reads_only_its_goal()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Scenes;
 
 namespace BubblePup.Game.Tests.Play;
@@ -80,5 +81,68 @@ public class HeroTests
     public void The_worn_costume_picks_the_skin(string costume, string? skin)
     {
         Assert.Equal(skin, HeroFigure.SkinOf(costume));
+    }
+
+    [Fact]
+    public void A_stung_hero_keeps_his_pose_when_the_next_ball_arrives_and_the_sting_ends_the_level_sadly()
+    {
+        using var game = TestGame.Playing(1);
+        var hero = CharAnim.instance!;
+        TestGame.Controller.isStungByBee = true;
+        GameEvent.Instance!.GameStatus = GameState.PreFailed;
+        Assert.Equal("stung by a bee", hero.skeleton!.AnimationName);
+
+        var ball = new SceneObject("next");
+        ball.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("ball_green");
+        hero.HoldBall(ball);
+        Assert.Equal("stung by a bee", hero.skeleton.AnimationName);
+        Assert.Equal("ball_green", hero.skeleton.FindSlot("hand")!.Sprite?.Name);
+        // No continue offer after a sting: the sting has its own ending.
+        Assert.Null(SceneObject.Find("PreFailedBanner"));
+
+        game.StepSeconds(2.05f);
+        Assert.Equal(GameState.GameOver, TestGame.State);
+        Assert.Equal("sad", hero.skeleton.AnimationName);
+        Assert.Null(hero.skeleton.FindSlot("hand")!.Sprite);
+    }
+
+    [Fact]
+    public void A_sting_on_the_open_daily_quest_level_fails_the_quest()
+    {
+        using var game = TestGame.WithStored(() =>
+        {
+            StoredKeys.ProgressingLevelNummber.Set(30);
+            StoredKeys.SetupQuestLevel.Set(1);
+        });
+        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        TestGame.Controller.isStungByBee = true;
+        GameEvent.Instance!.GameStatus = GameState.PreFailed;
+        game.StepSeconds(2.05f);
+        Assert.Equal(3, StoredKeys.QuestFinished.Get());
+    }
+
+    // Aiming happens above the line at y = -2.5; a finger below it is not aiming and leaves the head alone.
+    [Theory]
+    [InlineData(2.5f, 4f, true)]
+    [InlineData(-2.5f, 4f, true)]
+    [InlineData(0f, -2.6f, false)]
+    [InlineData(3f, -4f, false)]
+    public void The_head_follows_the_finger_only_above_the_aiming_line(float x, float y, bool turns)
+    {
+        using var shots = Shooting.ShotGame.Level(1);
+        var hero = CharAnim.instance!;
+        var head = hero.skeleton!.FindBone(HeadRotating.HeadBone)!;
+        var turning = hero.GetComponent<HeadRotating>()!;
+        float before = turning.Angle;
+
+        shots.Aim(new Vector2(x, y));
+        shots.Game.Step(3);
+
+        var direction = Vector2.Normalize(new Vector2(x, y) - head.WorldPosition);
+        float expected = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI / 6f - 25f + turning.startAngle;
+        if (turns)
+            Assert.Equal(expected, turning.Angle, 1);
+        else
+            Assert.Equal(before, turning.Angle);
     }
 }

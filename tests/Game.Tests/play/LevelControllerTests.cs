@@ -39,7 +39,7 @@ public class LevelControllerTests
     }
 
     [Theory]
-    [InlineData(1, new[] { "combo0" })]
+    [InlineData(1, new[] { "combo" })]
     [InlineData(5, new[] { "combo4" })]
     [InlineData(7, new[] { "combo4", "combo3" })]
     [InlineData(0, new string[0])]

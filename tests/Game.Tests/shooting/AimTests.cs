@@ -37,9 +37,9 @@ public class AimTests
 
         var c = ShotGame.Controller;
         Assert.Equal(side * 3.85f, DrawLine.waypoints[1].X, 2);
-        Assert.Equal(c.collidingPoints[0], DrawLine.waypoints[1]);
-        Assert.True(c.touchTheBorder[0]);
-        Assert.NotNull(c.BallOnLine[0]);
+        Assert.Equal(c.Aim[0].CollidingPoint, DrawLine.waypoints[1]);
+        Assert.True(c.Aim[0].TouchTheBorder);
+        Assert.NotNull(c.Aim[0].BallOnLine);
         Assert.Equal(expectedDegrees, DegreesClockwiseFromUp(DrawLine.waypoints[2] - DrawLine.waypoints[1]), 1);
     }
 
@@ -67,7 +67,7 @@ public class AimTests
 
         var start = DrawLine.waypoints[0];
         var hit = DrawLine.waypoints[1];
-        Assert.Same(ShotGame.BallAt(0, 5) ?? ShotGame.BallAt(0, 6), ShotGame.Controller.BallOnLine[0]);
+        Assert.Same(ShotGame.BallAt(0, 5) ?? ShotGame.BallAt(0, 6), ShotGame.Controller.Aim[0].BallOnLine);
         Assert.Equal(hit, DrawLine.waypoints[2]);
         var unit = Vector2.Normalize(hit - start);
         float length = Vector2.Distance(start, hit);
@@ -109,8 +109,8 @@ public class AimTests
         using var shots = ShotGame.Fixture("pair");
         var ball = ShotGame.Launching!;
         shots.Aim(ShotGame.Cell(1, 5));
-        var found = ShotGame.Controller.BallOnLine[0];
-        var point = ShotGame.Controller.collidingPoints[0];
+        var found = ShotGame.Controller.Aim[0].BallOnLine;
+        var point = ShotGame.Controller.Aim[0].CollidingPoint;
         var shown = ShownDots();
         var lineColour = Line.col;
         Assert.NotNull(found);
@@ -123,8 +123,8 @@ public class AimTests
         // The dots stay where they were, washed out: the player sees that letting go now throws nothing.
         Assert.Equal(shown, ShownDots());
         Assert.All(shown, dot => Assert.Equal(LinePoint.CancelColor, DotColour(dot)));
-        Assert.Same(found, ShotGame.Controller.BallOnLine[0]);
-        Assert.Equal(point, ShotGame.Controller.collidingPoints[0]);
+        Assert.Same(found, ShotGame.Controller.Aim[0].BallOnLine);
+        Assert.Equal(point, ShotGame.Controller.Aim[0].CollidingPoint);
 
         shots.Host.PointerMove(ShotGame.Cell(1, 5));
         shots.Host.Flush();
@@ -158,6 +158,30 @@ public class AimTests
 
         Assert.Equal(sideRays, Line.pointers[1].Any(d => d.Shown));
         Assert.Equal(sideRays, Line.pointers[2].Any(d => d.Shown));
+    }
+
+    [Fact]
+    public void A_side_ray_that_bounces_into_nothing_forgets_the_ball_an_earlier_trace_found_and_its_ball_flies_free()
+    {
+        using var shots = ShotGame.Fixture("pair");
+        ShotGame.Launching!.powerups.Add(Powerups.TRIPLE);
+        var shift = new Vector2(DrawLine.SideRayShift, 0f);
+        shots.Aim(ShotGame.Cell(1, 5) - shift);
+        Assert.NotNull(ShotGame.Controller.Aim[1].BallOnLine);
+
+        // Low at the right wall: the rebound leaves the field sideways without meeting a ball.
+        shots.Host.PointerMove(TowardsWall(55f, 1, share: 1.2f) - shift);
+        shots.Host.Flush();
+        shots.Game.Step();
+
+        var side = ShotGame.Controller.Aim[1];
+        Assert.Equal(3.85f, side.CollidingPoint.X, 2);
+        Assert.Equal(new AimResult(null, side.CollidingPoint, false, null), side);
+
+        shots.Release();
+        var thrown = SceneObject.FindObjectsOfType<Ball>().Single(b => b.isRudlowLaunched && b.num == 1);
+        Assert.Null(thrown.targetBall);
+        Assert.False(thrown.touchTheBorder);
     }
 
     [Fact]

@@ -69,8 +69,8 @@ public class FlightTests
         var from = DrawLine.waypoints[0];
         shots.Aim(from + new Vector2(2.9f, 2.6f));
         var c = ShotGame.Controller;
-        Assert.True(c.touchTheBorder[0]);
-        var predicted = Assert.IsType<Ball>(c.BallOnLine[0]);
+        Assert.True(c.Aim[0].TouchTheBorder);
+        var predicted = Assert.IsType<Ball>(c.Aim[0].BallOnLine);
         var predictedAt = predicted.Transform.Position;
         var thrown = ShotGame.Launching!;
 

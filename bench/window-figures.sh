@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Process CPU and memory of the real window at its normal 60 frames a second, read from /proc:
+# a level while the pointer aims, and the same level left alone. Needs xvfb-run; builds Release first.
+# Usage: bench/window-figures.sh [level] [seconds]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+level=${1:-12}
+seconds=${2:-20}
+dotnet build src/App -c Release -nologo -v q >/dev/null
+app=src/App/bin/Release/net10.0/BubblePup
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+
+measure() {
+  local name=$1; shift
+  xvfb-run -a -s "-screen 0 1280x2048x24" "$app" --data-dir "$data" --level "$level" "$@" >/dev/null 2>&1 &
+  local wrapper=$!
+  local pid=""
+  for _ in $(seq 100); do
+    pid=$(pgrep -P "$wrapper" -x BubblePup || true)
+    [ -n "$pid" ] && break
+    sleep 0.1
+  done
+  sleep 5
+  local hz; hz=$(getconf CLK_TCK)
+  local t0; t0=$(ticks "$pid")
+  sleep "$seconds"
+  local t1; t1=$(ticks "$pid")
+  local rss; rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")
+  local threads; threads=$(awk '/Threads/ {print $2}' "/proc/$pid/status")
+  kill "$pid"
+  wait "$wrapper" 2>/dev/null || true
+  awk -v n="$name" -v a="$t0" -v b="$t1" -v hz="$hz" -v s="$seconds" -v r="$rss" -v th="$threads" \
+    'BEGIN { printf "%-18s CPU %5.1f %% of a core   RSS %4d MiB   %d threads\n", n, (b - a) / hz / s * 100, r / 1024, th }'
+}
+
+measure "level, aiming" --aim 0,2
+measure "level, idle"
