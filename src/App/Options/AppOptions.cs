@@ -32,6 +32,9 @@ internal sealed record AppOptions
     /// <summary>A world point the pointer is held at (to show the aiming line in a screenshot); null when not given.</summary>
     public System.Numerics.Vector2? Aim { get; init; }
 
+    /// <summary>The map carries the developer's unlock panel.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Levels to lay out on the map instead of the shipped ones; null for the shipped.</summary>
     public int? MapLevels { get; init; }
 

@@ -20,7 +20,7 @@ internal static class AppRunner
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
         };
-        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels), WithPointer(options), settings);
+        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels, options.Developer), WithPointer(options), settings);
         if (options.ScreenshotPath is { } path)
             return Screenshot(host, path, options.Frames ?? AppOptions.DefaultScreenshotFrames);
         if (options.BenchFrames is { } frames)
