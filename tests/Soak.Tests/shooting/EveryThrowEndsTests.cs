@@ -3,8 +3,10 @@ using BubblePup.Engine;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Shooting;
+using BubblePup.Game.Tests;
+using BubblePup.Game.Tests.Shooting;
 
-namespace BubblePup.Game.Tests.Shooting;
+namespace BubblePup.Soak.Tests.Shooting;
 
 /// <summary>
 /// A player who keeps throwing at one spot stacks balls down to the level's last row and past it; every one of those
