@@ -15,9 +15,11 @@ public static class BubblePupGame
     /// <summary>
     /// The game; with a level number, that level is stored as the one to play before the first scene, and
     /// <paramref name="colorBlindSymbols"/> stores the colour-blind setting as on; <paramref name="mapLevels"/> lays out
-    /// that many levels on the map instead of the shipped ones.
+    /// that many levels on the map instead of the shipped ones; <paramref name="developer"/> puts the developer's
+    /// unlock panel on the map.
     /// </summary>
-    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false, int? mapLevels = null) => new()
+    public static GameDefinition Definition(int? openLevel = null, bool colorBlindSymbols = false, int? mapLevels = null,
+        bool developer = false) => new()
     {
         ResetStatics = GameStatics.Reset,
         Setup = () =>
@@ -26,6 +28,7 @@ public static class BubblePupGame
             FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;
+            Map.LevelUnlockerTool.Available = developer;
             if (colorBlindSymbols)
             {
                 StoredKeys.ColorBlindSymbols.Save(1);

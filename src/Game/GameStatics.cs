@@ -28,6 +28,7 @@ public static class GameStatics
         Map.MapOptimizer.ResetStatics();
         Map.LevelWarning.ResetStatics();
         Map.LevelsMap.ResetStatics();
+        Map.LevelUnlockerTool.ResetStatics();
         Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
         Meta.BackgroundMusic.ResetStatics();

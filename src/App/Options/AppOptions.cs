@@ -32,11 +32,20 @@ internal sealed record AppOptions
     /// <summary>A world point the pointer is held at (to show the aiming line in a screenshot); null when not given.</summary>
     public System.Numerics.Vector2? Aim { get; init; }
 
+    /// <summary>The map carries the developer's unlock panel.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Levels to lay out on the map instead of the shipped ones; null for the shipped.</summary>
     public int? MapLevels { get; init; }
 
     /// <summary>Store the colour-blind symbols setting as on before the game starts.</summary>
     public bool ColorBlindSymbols { get; init; }
+
+    /// <summary>Record the run to this replay file; null when not recording.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back; null when not replaying.</summary>
+    public string? ReplayPath { get; init; }
 
     public const int DefaultScreenshotFrames = 60;
 

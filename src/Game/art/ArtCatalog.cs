@@ -32,6 +32,7 @@ public static class ArtCatalog
     {
         RegisterBalls();
         RegisterPowerups();
+        SpecialArt.Register();
         RegisterSymbols();
         RegisterPets();
         RegisterBackgrounds();

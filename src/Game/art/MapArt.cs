@@ -8,6 +8,8 @@ public static class MapArt
 {
     public const float NodeSize = 1.7f;
 
+    public const float MapCloudWidth = 15.36f;
+
     /// <summary>Node faces (light, face, dark, lip): an open level, the level to play next, a locked one.</summary>
     public static readonly (string Name, string Light, string Face, string Dark, string Lip)[] Nodes =
     [
@@ -22,6 +24,8 @@ public static class MapArt
             Sprites.Register(name, ArtCatalog.Drawing("map/node.svg", Slots(light, face, dark, lip)), 128, 128, new Vector2(NodeSize, NodeSize));
         Sprites.Register("map_lock", ArtCatalog.Drawing("map/lock.svg"), 60, 70, new Vector2(0.72f, 0.84f));
         Sprites.Register("map_path_dot", ArtCatalog.Drawing("map/path_dot.svg"), 32, 32, new Vector2(0.42f, 0.42f));
+        // Clouds hide the seams where one scenery picture meets the next.
+        Sprites.Register("map_clouds", ArtCatalog.Drawing("map/clouds.svg"), 540, 200, new Vector2(MapCloudWidth, MapCloudWidth * 400f / 1080f));
         Sprites.Register("map_ribbon", ArtCatalog.Drawing("map/ribbon.svg", Slots("#FFC4D3", "#FF7F9E", "#D64A72", "#D64A72")),
             400, 90, new Vector2(8f, 1.8f));
         Ui("map_heart", "map/heart.svg", 140, 130, 84, 78);

@@ -103,6 +103,7 @@ public static class ItemCatalog
             color = entry.color is null ? 0 : ParseEnum<ItemColor>(entry.color, "color", where),
             itemType = entry.itemType is null ? ItemTypes.Simple : ParseEnum<ItemTypes>(entry.itemType, "itemType", where),
             powerUp = entry.powerUp is null ? Powerups.NONE : ParseEnum<Powerups>(entry.powerUp, "powerUp", where),
+            obstacle = entry.obstacle is null ? Obstacles.NONE : ParseEnum<Obstacles>(entry.obstacle, "obstacle", where),
             prefabName = entry.prefab,
             applyingPrefab = entry.applyingPrefab is null
                 ? ApplyingPrefabTypes.Replace

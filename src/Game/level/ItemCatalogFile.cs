@@ -17,6 +17,7 @@ internal sealed class ItemCatalogFile
         public string? color { get; set; }
         public string? itemType { get; set; }
         public string? powerUp { get; set; }
+        public string? obstacle { get; set; }
         public string? prefab { get; set; }
         public string? applyingPrefab { get; set; }
         public string? onDestroyEffect { get; set; }

@@ -55,6 +55,8 @@ public sealed class ItemKind
 
     public Powerups powerUp;
 
+    public Obstacles obstacle;
+
     /// <summary>The overlay template made a child of every ball of this kind; none when <see cref="prefabName"/> is unset.</summary>
     public Template? prefab
     {

@@ -100,7 +100,7 @@ public static partial class LevelData
                 throw new LevelFormatException(level, number, line, $"cell value {v} is not an index of the catalogue (0 … {items.Count - 1})");
             var kind = items[v];
             if (v > 0 && kind.itemType is ItemTypes.Simple or ItemTypes.Cub
-                && kind.color is not (ItemColor.random or ItemColor.Unbreakable or ItemColor.Spike))
+                && kind.color is not (0 or ItemColor.random or ItemColor.Unbreakable or ItemColor.Spike))
             {
                 ColorTables.AddIfAbsent(colorsDict, kind.color);
             }

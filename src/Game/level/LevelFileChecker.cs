@@ -32,6 +32,7 @@ public static class LevelFileChecker
 
         var keywordLines = new Dictionary<string, int>(StringComparer.Ordinal);
         int rows = 0;
+        int firstRowLine = 1;
         bool seenRow = false;
         foreach (var (line, number) in LevelData.Lines(text))
         {
@@ -47,6 +48,7 @@ public static class LevelFileChecker
             if (!seenRow)
             {
                 seenRow = true;
+                firstRowLine = number;
                 if (!keywordLines.ContainsKey(LevelData.SizeKeyword))
                     Add(number, "grid row before the SIZE line; rows are stored with the size in force");
             }
@@ -65,7 +67,10 @@ public static class LevelFileChecker
                 Add(1, $"no {keyword} line; the level would keep the previous level's value");
         }
         if (failedLine == 0)
+        {
             CheckValues(catalog, keywordLines, Add);
+            SpecialBallChecks.Check(catalog, firstRowLine, Add);
+        }
         return problems.OrderBy(p => p.Line).ToList();
     }
 

@@ -74,8 +74,13 @@ public sealed class CharAnim : Behaviour
             instance = null;
     }
 
-    /// <summary>Puts a ball's picture in the hand, or empties it.</summary>
-    public void ShowBallInTheHand(Sprite? sprite) => skeleton?.SetSprite(HeroFigure.HandSlot, sprite);
+    /// <summary>Puts a ball's picture in the hand, or empties it. A launcher switch asked for meanwhile happens now.</summary>
+    public void ShowBallInTheHand(Sprite? sprite)
+    {
+        if (sprite is not null && mainscript.inst?.SwitchIfAsked() == true)
+            return;
+        skeleton?.SetSprite(HeroFigure.HandSlot, sprite);
+    }
 
     /// <summary>A ball arrived in the throwing position: the hero holds it up, unless a bee has stung him.</summary>
     public void HoldBall(SceneObject ball)

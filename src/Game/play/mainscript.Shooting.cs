@@ -75,17 +75,23 @@ public sealed partial class mainscript
         callback();
     }
 
-    /// <summary>Removes one ball at once (a light ball's row first, once lights exist).</summary>
+    /// <summary>Removes one ball at once; a light ball clears its row first.</summary>
     public void DestroySingle(SceneObject obj, float speed)
     {
         bounceCounter = 0;
-        obj.GetComponent<Ball>()?.destroy(false);
+        if (obj.GetComponent<Ball>() is not { } ball)
+            return;
+        if (ball.HasPartTagged("light"))
+            DestroyLine(ball, false);
+        ball.destroy(false);
     }
 
     /// <summary>The popping of a turn is over: a new throw may start, and the fall check follows shortly.</summary>
     public void SeekAndDestroyAloneBall()
     {
         newBall2 = null;
+        foreach (var star in SceneObject.FindObjectsOfType<StarBlackhole>())
+            star.FindBlackHoleAroundStar();
         Invoke(nameof(AfterSeekAndDestroy), MathF.Max(0.6f, countOfPreparedToDestroy / 50f));
     }
 

@@ -40,7 +40,7 @@ public sealed partial class mainscript
     /// <summary>Only plain balls and trapped pets on the field count; launcher balls, specials and gone balls do not.</summary>
     public static bool CountsAsColourInPlay(Ball ball) =>
         ball.itemKind?.itemType is ItemTypes.Simple or ItemTypes.Cub
-        && ball.Color is not (ItemColor.Unbreakable or ItemColor.Spike)
+        && ball.Color is not (0 or ItemColor.Unbreakable or ItemColor.Spike)
         && !ball.destroyed
         && ball.SceneObject.Layer != GameLayers.NewBall;
 

@@ -228,10 +228,12 @@ public sealed partial class mainscript : Behaviour
         var kind = creatorBall?.GetItemKindByColor(color);
         if (kind is null)
             return;
-        foreach (var mushroom in mysteryMushrooms)
+        foreach (var mushroom in mysteryMushrooms.ToList())
         {
-            if (!mushroom.IsDestroyed)
-                mushroom.SetItemKind(kind);
+            if (mushroom.IsDestroyed || mushroom.destroyed)
+                continue;
+            mushroom.SetItemKind(kind);
+            ShowMysteryPicture(mushroom, color);
         }
     }
 

@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         play.TopBorder = field.TopBorder;
         play.perfect = hud.Perfect;
         ShootingSceneParts.Build(play);
+        SpecialBallTemplates.Register(play);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }

@@ -30,6 +30,7 @@ public static class LevelTemplates
         ball.AddComponent<Ball>();
         ball.AddComponent<bouncer>();
         ball.AddComponent<ColorBlindMark>();
+        ball.AddComponent<ColorManager>();
         return ball;
     });
 

@@ -19,8 +19,6 @@ public static class MapSceneBuilder
 
     internal static void ResetStatics() => LevelCountOverride = null;
 
-    private static readonly Color LabelInk = new(0.165f, 0.141f, 0.271f);
-
     public static void Build(Scene scene)
     {
         int levels = LevelCountOverride ?? ShippedLevels();
@@ -55,6 +53,8 @@ public static class MapSceneBuilder
         optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
 
         map.lockedNote = MapHudBuilder.Build();
+        if (LevelUnlockerTool.Available)
+            DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
     }
 
@@ -74,27 +74,25 @@ public static class MapSceneBuilder
         var holder = new SceneObject($"Chapter {chapter + 1}", parent) { Tag = MapOptimizer.ChapterTag };
         holder.Transform.Position = new Vector3(0f, bottom + MapLayout.ChapterHeight / 2f, 0f);
 
-        for (int row = 0; row < 2; row++)
-        {
-            // Mirrored copies at the sides cover a window wider than the map without a seam.
-            for (int column = -1; column <= 1; column++)
-            {
-                var tile = new SceneObject($"Scenery {row}.{column}", holder.Transform).AddComponent<SpriteRenderer>();
-                tile.Sprite = ScreenLook.Picture(scenery);
-                tile.Size = new Vector2(MapLayout.Width, MapLayout.TileHeight);
-                tile.FlipX = column != 0;
-                tile.SortingOrder = -100;
-                tile.Transform.Position = new Vector3(column * MapLayout.Width, bottom + (row + 0.5f) * MapLayout.TileHeight, 0f);
-            }
-        }
+        var look = new SceneObject("Scenery", holder.Transform).AddComponent<MapSceneryRenderer>();
+        look.scenery = scenery;
+        look.bottom = bottom;
+        look.cloudsAtBottom = chapter > 0;
+        // The scenery lies at the back; the clouds over its seams stay behind the ribbon and the path.
+        look.SortingOrder = -100;
         Ribbon(holder.Transform, $"Chapter {chapter + 1} · {name}", bottom + 1.2f);
 
         int first = chapter * MapLayout.ChapterLevels + 1;
         int last = Math.Min(first + MapLayout.ChapterLevels - 1, levels);
+        var path = new SceneObject("Path", holder.Transform).AddComponent<MapPathRenderer>();
+        path.SortingOrder = -5;
         for (int level = first; level <= last; level++)
         {
             if (level > 1)
-                Path(holder.Transform, MapLayout.NodePosition(level - 1), MapLayout.NodePosition(level));
+            {
+                for (int i = 1; i <= 3; i++)
+                    path.dots.Add(Vector2.Lerp(MapLayout.NodePosition(level - 1), MapLayout.NodePosition(level), i / 4f));
+            }
             Node(holder.Transform, level);
         }
     }
@@ -111,21 +109,9 @@ public static class MapSceneBuilder
         words.Text = text;
         words.FontSize = 0.62f;
         words.Color = Color.White;
-        words.OutlineColor = LabelInk;
+        words.OutlineColor = ScreenLook.Ink;
         words.OutlineWidth = 0.06f;
         words.SortingOrder = -9;
-    }
-
-    private static void Path(Transform parent, Vector2 from, Vector2 to)
-    {
-        for (int i = 1; i <= 3; i++)
-        {
-            var at = Vector2.Lerp(from, to, i / 4f);
-            var dot = new SceneObject("PathDot", parent).AddComponent<SpriteRenderer>();
-            dot.Sprite = ScreenLook.Picture("map_path_dot");
-            dot.SortingOrder = -5;
-            dot.Transform.Position = new Vector3(at, 0f);
-        }
     }
 
     private static void Node(Transform parent, int number)
@@ -135,34 +121,7 @@ public static class MapSceneBuilder
         node.Transform.Position = new Vector3(at, 0f);
         var level = node.AddComponent<MapLevel>();
         level.Number = number;
-
-        level.node = node.AddComponent<SpriteRenderer>();
-        level.node.SortingOrder = 0;
-
-        var label = new SceneObject("Number", node.Transform).AddComponent<TextRenderer>();
-        label.Transform.Position = new Vector3(at.X, at.Y + 0.02f, 0f);
-        label.Text = number.ToString();
-        label.FontSize = 0.66f;
-        label.OutlineColor = LabelInk;
-        label.OutlineWidth = 0.07f;
-        label.SortingOrder = 3;
-        level.label = label;
-
-        var padlock = new SceneObject("Lock", node.Transform).AddComponent<SpriteRenderer>();
-        padlock.Sprite = ScreenLook.Picture("map_lock");
-        padlock.Transform.Position = new Vector3(at.X + 0.55f, at.Y - 0.5f, 0f);
-        padlock.SortingOrder = 4;
-        level.lockIcon = padlock;
-
-        level.stars = new SpriteRenderer[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var star = new SceneObject($"Star {i + 1}", node.Transform).AddComponent<SpriteRenderer>();
-            star.Size = new Vector2(0.56f, 0.56f);
-            star.Transform.Position = new Vector3(at.X + (i - 1) * 0.58f, at.Y + 0.92f + (i == 1 ? 0.16f : 0f), 0f);
-            star.SortingOrder = 2;
-            level.stars[i] = star;
-        }
+        node.AddComponent<MapNodeRenderer>().level = level;
     }
 
     /// <summary>The hero, in the worn costume, stands beside the latest level reached.</summary>

@@ -18,6 +18,9 @@ public sealed partial class Ball
     public bool flyStarted;
     public bool isDestroyedByPowerUp;
     public bool disableBasicExplosion;
+
+    /// <summary>A breakable ball to be removed whole rather than opened a stage (wood split by the lumberjack).</summary>
+    private bool stageless;
     public Sprite? cubGui;
     public Animator? anim;
 
@@ -32,16 +35,34 @@ public sealed partial class Ball
     {
         if (destroyStarted)
             return;
+        var controller = mainscript.inst;
         if (Color is ItemColor.Unbreakable or ItemColor.Spike && !destroyAnyway)
         {
-            if (Sprite is { } shown)
+            // A spike drawn by its part keeps its own picture off.
+            if (Sprite is { } shown && Part<SpikeBall>() is null)
                 shown.Enabled = true;
+            if (GetComponent<WaitForDestroyComponent>() is { } marker)
+                SceneObject.Destroy(marker);
             callback?.Invoke();
             return;
         }
+        if (itemKind is { itemType: ItemTypes.Breakable } breakable && !destroyAnyway)
+        {
+            if (breakable.obstacle == Obstacles.SWITCHER1)
+                controller?.SwitchColorBallBoxDelay();
+            if (breakable.appearBallAfterDestroyNum > 0 && !stageless)
+            {
+                Destroyed = false;
+                OpenBreakableBall(this);
+                callback?.Invoke();
+                return;
+            }
+            if (breakable.obstacle == Obstacles.PUMPKIN)
+                controller?.DestroyAroundPhoenixPumpkinObstacle(this, 2, static () => { }, false);
+            controller?.destroyingBalls.Remove(this);
+        }
         destroyStarted = true;
         Destroyed = true;
-        var controller = mainscript.inst;
         var position = Transform.Position;
         if (isTarget && LevelData.GetTarget() == TargetType.RescuePets)
         {
@@ -64,11 +85,15 @@ public sealed partial class Ball
         if (GetComponent<CircleCollider>() is { } circle)
             circle.Enabled = false;
         controller?.destroyingBalls.Remove(this);
-        if (itemKind?.onDestroyEffect is { } effect)
+        bool stagesLeft = itemKind is { itemType: ItemTypes.Breakable, appearBallAfterDestroyNum: > 0 };
+        if (itemKind?.onDestroyEffect is { } effect && !(falling && stagesLeft))
             SceneObject.Instantiate(effect, position, Transform.Rotation);
         if (isTarget && LevelData.GetTarget() == TargetType.Top && Templates.Exists(TargetStarTemplate.Path))
             SceneObject.Instantiate(Templates.Get(TargetStarTemplate.Path), position, Quaternion.Identity);
         PopupScore(scoreCombo * (itemKind?.score ?? 0), position);
+        if (!isDestroyedByPowerUp)
+            DestroyCloudsAround();
+        DestroyLockedAround();
 
         if (disablePower is not null && CarriesAnyOf(disablePower))
         {
@@ -91,14 +116,6 @@ public sealed partial class Ball
         if (square is { } cell && cell.busy == this)
             cell.busy = null;
         SceneObject.Destroy(SceneObject);
-    }
-
-    /// <summary>The power-up code sets off a carried power-up; a ball without one is done at once.</summary>
-    private void ExecutePowerup(Action finished)
-    {
-        if (CarriesPowerup)
-            Log.Warning($"Power-up effects are not in the game yet; '{SceneObject.Name}' pops without its {string.Join(", ", powerups)}.");
-        finished();
     }
 
     private bool CarriesAnyOf(Powerups[] disabled)

@@ -20,8 +20,10 @@ public sealed partial class Ball
         var controller = mainscript.inst;
         if (controller is not null && !BoostVariables.mudBall)
             controller.lastMove = false;
+        controller?.ChangeColorAllMysteryBalls();
         DestroyMatchColors(false);
         ExecutPowerupsAround(() => DestroyMatchColors(true));
+        CheckNearBreakable();
         if (controller is not null)
             controller.Aim[num] = controller.Aim[num] with { BallOnLine = null };
         isLaunchingBall = false;
@@ -40,33 +42,6 @@ public sealed partial class Ball
         controller.checkBall = null;
     }
 
-    /// <summary>
-    /// The power-ups of this ball and its neighbours go off before the second group check. Effects are the power-up
-    /// code's; with none around the check follows at once.
-    /// </summary>
-    public void ExecutPowerupsAround(Action callback)
-    {
-        if (!HasPowerupAround())
-        {
-            callback();
-            return;
-        }
-        Log.Warning($"Power-up effects are not in the game yet; '{SceneObject.Name}' and its neighbours pop without them.");
-        callback();
-    }
-
-    private bool HasPowerupAround()
-    {
-        if (CarriesPowerup)
-            return true;
-        foreach (var near in NeighboursWithin(ColorWalk.Reach))
-        {
-            if (near.CarriesPowerup)
-                return true;
-        }
-        return false;
-    }
-
     public bool CarriesPowerup
     {
         get
@@ -78,16 +53,6 @@ public sealed partial class Ball
             }
             return false;
         }
-    }
-
-    public bool IsNearSpikeBall()
-    {
-        foreach (var near in NeighboursWithin(ColorWalk.Reach))
-        {
-            if (near.Color == ItemColor.Spike)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>The same-coloured group from this ball; <paramref name="callback"/> runs when the group is gone, or at once when there is none.</summary>
@@ -128,6 +93,7 @@ public sealed partial class Ball
             controller.ComboCount = 0;
         }
         controller.dropingDown = false;
+        FindLight(SceneObject);
         if (!pops)
         {
             callback();
@@ -159,17 +125,4 @@ public sealed partial class Ball
     }
 
     public bool ColorComparision(Ball ball, ItemColor color) => ball.Color == color;
-
-    private List<Ball> NeighboursWithin(float reach)
-    {
-        var p = Transform.Position;
-        var result = new List<Ball>();
-        foreach (var hit in Physics.OverlapCircleAll(new Vector2(p.X, p.Y), reach, 1 << GameLayers.Ball))
-        {
-            if (hit.SceneObject.GetComponent<Ball>() is { } near && near != this
-                && Vector3.Distance(near.Transform.Position, p) <= reach)
-                result.Add(near);
-        }
-        return result;
-    }
 }

@@ -55,9 +55,16 @@ public sealed partial class Ball : Behaviour
             SetOnDestroyEffectPrefab();
             if (Sprite is { } sprite)
             {
-                sprite.Sprite = value.sprite;
-                if (!sprite.Enabled && value.prefab is null)
-                    sprite.Enabled = true;
+                if (Part<MysteryBall>() is { } mystery)
+                {
+                    sprite.Sprite = mystery.mysteryBallNeutral;
+                }
+                else
+                {
+                    sprite.Sprite = value.sprite;
+                    if (!sprite.Enabled && value.prefab is null)
+                        sprite.Enabled = true;
+                }
             }
             kind = value;
             BallLook.Apply(SceneObject, value);
@@ -233,19 +240,6 @@ public sealed partial class Ball : Behaviour
     {
         if (kind?.onDestroyEffect is { } effect)
             SceneObject.Instantiate(effect, Transform.Position, Transform.Rotation);
-    }
-
-    /// <summary>Gives the ball a power-up it does not carry yet; a plain ball takes that power-up's kind.</summary>
-    public void SetPower(Powerups powerup)
-    {
-        if (powerups.Contains(powerup))
-            return;
-        powerups.Add(powerup);
-        // The catalogue has no obstacle kinds yet; once it does, an obstacle ball keeps its own kind here.
-        var powerKind = ItemCatalog.GetItemKindByPowerup(ItemCatalog.Active, powerup);
-        if (powerKind is not null && powerKind != kind)
-            itemKind = powerKind;
-        AddPrefab();
     }
 
     /// <summary>Shows one of the booster pictures in place of the kind's.</summary>

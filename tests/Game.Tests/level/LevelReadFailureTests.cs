@@ -14,7 +14,7 @@ public sealed class LevelReadFailureTests : LevelTestBase
     [InlineData("SIZE 11/5\nSTARS 100/200", 2, "STARS needs 3 values")]
     [InlineData("POWERUPS 1/1/1", 1, "POWERUPS needs 4 values")]
     [InlineData("MODE two", 1, "\"two\" is not a whole number")]
-    [InlineData("SIZE 11/5\n1 21", 2, "cell value 21 is not an index")]
+    [InlineData("SIZE 11/5\n1 9999", 2, "cell value 9999 is not an index")]
     [InlineData("SIZE 11/5\n-1", 2, "cell value -1 is not an index")]
     [InlineData("SIZE 11/5\n1\t2", 2, "\"1\\t2\" is not a whole number")]
     [InlineData("SIZE 11/5\n MODE 2", 2, "\"MODE\" is not a whole number")]

@@ -27,12 +27,12 @@ public class LevelMapTests
         using var host = MapWithStars(2, 0);
         Assert.False(MapPlay.Node(1).IsLocked);
         Assert.Equal(2, MapPlay.Node(1).StarsCount);
-        Assert.Equal(["star_on", "star_on", "star_off"], MapPlay.Node(1).stars.Select(s => s.Sprite!.Name));
         Assert.False(MapPlay.Node(2).IsLocked);
         Assert.True(MapPlay.Node(3).IsLocked);
-        Assert.True(MapPlay.Node(3).lockIcon!.Enabled);
+        Assert.Equal("map_node_locked", MapPlay.Node(3).Face);
         Assert.Equal(2, LevelsMap.instance!.LatestReached!.Number);
-        Assert.Equal("map_node_current", MapPlay.Node(2).node!.Sprite!.Name);
+        Assert.Equal("map_node_current", MapPlay.Node(2).Face);
+        Assert.Equal("map_node_open", MapPlay.Node(1).Face);
         Assert.Equal(MapLayout.ChapterLevels, SceneObject.FindAllWithTag(MapOptimizer.ChapterTag)
             .First().Transform.Children.Count(child => child.SceneObject.GetComponent<MapLevel>() is not null));
     }

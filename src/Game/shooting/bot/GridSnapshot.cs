@@ -7,6 +7,7 @@ internal sealed class GridSnapshot
 {
     private readonly creatorBall grid;
     private readonly Dictionary<Square, Ball> occupied = [];
+    private readonly bool round = LevelData.GetTarget() == TargetType.Round;
 
     public GridSnapshot(creatorBall grid, float topY)
     {
@@ -48,17 +49,21 @@ internal sealed class GridSnapshot
         }
     }
 
-    /// <summary>Cells still hanging from the top edge when <paramref name="removed"/> are gone and <paramref name="added"/> is placed.</summary>
+    /// <summary>As the game's connection walk: a round level's cluster hangs from its centre ball alone.</summary>
+    private bool HangsByItself(Ball ball) =>
+        round ? ball.SceneObject.Tag == "centerball" : TopY - ball.Transform.Position.Y <= 0.5f;
+
+    /// <summary>Cells still hanging from the top edge (or a round level's centre) when <paramref name="removed"/> are gone and <paramref name="added"/> is placed.</summary>
     public HashSet<Square> Connected(ISet<Square> removed, Square? added)
     {
         var reached = new HashSet<Square>();
         var queue = new Queue<Square>();
         foreach (var (cell, ball) in occupied)
         {
-            if (!removed.Contains(cell) && TopY - ball.Transform.Position.Y <= 0.5f && reached.Add(cell))
+            if (!removed.Contains(cell) && HangsByItself(ball) && reached.Add(cell))
                 queue.Enqueue(cell);
         }
-        if (added is not null && !removed.Contains(added) && TopY - added.Transform.Position.Y <= 0.5f && reached.Add(added))
+        if (added is not null && !removed.Contains(added) && !round && TopY - added.Transform.Position.Y <= 0.5f && reached.Add(added))
             queue.Enqueue(added);
         while (queue.Count > 0)
         {

@@ -65,10 +65,14 @@ public sealed class ShotPlanner
         var landing = Landing(snapshot, line, direction);
         if (landing is null)
             return null;
+        // A spike or black hole beside the landing eats the ball before any group can pop.
+        if (SpecialValues.EatsTheBall(snapshot, landing))
+            return new PlannedShot(aim, line, landing, 0, 0, SpecialValues.Eaten);
         var (popped, freed, pets) = Outcome(snapshot, hand, landing);
         float value = popped >= Ball.GroupThreshold
             ? 100f + 10f * popped + 15f * freed + PetValue * pets
             : SameColourAround(snapshot, hand, landing) * 3f - landing.row * 0.1f;
+        value += SpecialValues.AroundLanding(snapshot, landing);
         if (line.Hit == AimHit.Wall)
             value -= BankPenalty;
         value -= MathF.Abs(direction.X) * 0.01f;

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Profile;
+using BubblePup.Game.Shooting;
+
+namespace BubblePup.Game.Play;
+
+// The controller keeps the game's historic all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>
+/// What the controller does for special balls: the mystery balls' colours, the switch of the launcher ball, the
+/// move labels, and the names through which balls start the effects of power-ups and obstacles.
+/// </summary>
+public sealed partial class mainscript
+{
+    public List<Ball> mysteryBalls = [];
+    public int numChangeMystery;
+    public ItemColor selectedColor;
+    public ItemColor lastSelectedColor;
+    public bool shouldSwitch;
+    public SceneObject? switchAnim;
+    public Template? plus2Points;
+    public Template? plus4Points;
+    public Template? minus2Points;
+    public Template? slimeDecoration;
+    public Template? iceSlimeDecoration;
+
+    /// <summary>Run at every landing: every second call the octopus and tribal balls all take one new colour.</summary>
+    public void ChangeColorAllMysteryBalls()
+    {
+        int n = numChangeMystery;
+        numChangeMystery++;
+        if (n != 1 || isMysteryColorChanged)
+            return;
+        isMysteryColorChanged = true;
+        numChangeMystery = 0;
+        var colours = LevelData.colorsDict;
+        if (colours.Count == 0)
+            return;
+        selectedColor = creatorBall.RandomColorOf(colours);
+        // With more than one colour the new colour is never the last one.
+        while (colours.Count > 1 && selectedColor == lastSelectedColor)
+            selectedColor = creatorBall.RandomColorOf(colours);
+        lastSelectedColor = selectedColor;
+        if (creatorBall?.GetItemKindByColor(selectedColor) is not { } kind)
+            return;
+        foreach (var ball in mysteryBalls.ToList())
+        {
+            if (ball.IsDestroyed || ball.destroyed)
+                continue;
+            ball.SetItemKind(kind);
+            ShowMysteryPicture(ball, selectedColor);
+        }
+    }
+
+    /// <summary>A mystery ball's picture for its colour: the ball keeps its mask or tentacles, tinted by the colour.</summary>
+    private static void ShowMysteryPicture(Ball ball, ItemColor colour)
+    {
+        if (ball.SceneObject.GetComponentInChildren<MysteryBall>() is { } part && ball.Sprite is { } sprite)
+        {
+            sprite.Sprite = part.SpriteFor((int)colour);
+            sprite.Enabled = true;
+        }
+    }
+
+    /// <summary>Asks for the launcher ball's colour to switch the next time the hero is handed a ball.</summary>
+    public void SwitchColorBallBoxDelay() => shouldSwitch = true;
+
+    /// <summary>The ball in the launcher changes colour, with the switch flash.</summary>
+    public void SwitchColorBallBox()
+    {
+        if (lauchingBall is not { IsDestroyed: false } ball)
+            return;
+        switchAnim?.SetActive(true);
+        ball.GetComponent<ColorManager>()?.ChangeRandomColorLauncher();
+    }
+
+    /// <summary>
+    /// Called when the hero is handed a ball to show: a switch asked for meanwhile happens now. True when it did,
+    /// since the hand then shows the new colour.
+    /// </summary>
+    public bool SwitchIfAsked()
+    {
+        if (!shouldSwitch)
+            return false;
+        shouldSwitch = false;
+        SwitchColorBallBox();
+        return lauchingBall is { IsDestroyed: false };
+    }
+
+    /// <summary>Moves given or taken by a move ball, with a label that rises from it.</summary>
+    public void PointsEffect(Template? template, SceneObject at, bool isMinus)
+    {
+        int amount = isMinus ? -2 : StoredKeys.ActiveCostume.Get() is "Freespirit" or "spacesuit" ? 4 : 2;
+        LevelData.LimitAmount = LevelData.limitAmount + amount;
+        if (template is null)
+            return;
+        var label = SceneObject.Instantiate(template, at.Transform.Position, at.Transform.Rotation);
+        StartRoutine(PointsToBox(label));
+    }
+
+    private IEnumerator PointsToBox(SceneObject label)
+    {
+        var start = label.Transform.Position;
+        float began = Time.Elapsed;
+        while (Time.Elapsed - began < 1f && !label.IsDestroyed)
+        {
+            float progress = Math.Clamp(Time.Elapsed - began, 0f, 1f);
+            label.Transform.Position = start + new Vector3(0f, 0.7f * Easing.Apply(Ease.OutQuad, progress), 0f);
+            yield return null;
+        }
+        SceneObject.Destroy(label);
+    }
+
+    // The area effects of power-ups and obstacles are built with those features. Until then the balls call them by
+    // these names and they finish at once, so a turn never waits for an effect that is not there.
+
+    public void DestroyAround(Ball b, int radius, Action callback) => EffectNotBuilt(nameof(DestroyAround), b, callback);
+
+    public void GrowEffectPub(Ball b, Obstacles obstacle, Action callback) => EffectNotBuilt(nameof(GrowEffectPub), b, callback);
+
+    public void DestroyLine(Ball b, bool waterEffect, Action? callback = null) => EffectNotBuilt(nameof(DestroyLine), null, callback);
+
+    public void DestroyAroundMudBall(Ball b, Action callback) => EffectNotBuilt(nameof(DestroyAroundMudBall), b, callback);
+
+    public void DestroyAroundMineShootStarObstacle(Ball b, int radius, Action callback, bool isStar) =>
+        EffectNotBuilt(nameof(DestroyAroundMineShootStarObstacle), b, callback);
+
+    public void DestroyAroundPhoenixPumpkinObstacle(Ball b, int radius, Action callback, bool isMine) =>
+        EffectNotBuilt(nameof(DestroyAroundPhoenixPumpkinObstacle), b, callback);
+
+    public void DestroyAroundObstacleFluffy(Ball b, int radius, Action callback, bool isFluffy) =>
+        EffectNotBuilt(nameof(DestroyAroundObstacleFluffy), b, callback);
+
+    public void HornestNestHit(Ball nest) => Log.Warning($"Hornet nests do not send bees yet; '{nest.SceneObject.Name}' was hit.");
+
+    private static void EffectNotBuilt(string name, Ball? centre, Action? callback)
+    {
+        Log.Warning($"The effect {name} at '{centre?.SceneObject.Name}' is not in the game yet; it ends at once.");
+        callback?.Invoke();
+    }
+}
