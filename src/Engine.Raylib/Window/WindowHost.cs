@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput devices;
+    private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private bool focused = true;
     private bool closeRequested;
@@ -35,6 +36,7 @@ public sealed class WindowHost : IDisposable
         options ??= new HostOptions();
         settings ??= new WindowSettings();
         hidden = settings.Hidden;
+        replay = options.Replay;
 
         var warmUp = Task.Run(SvgRasterizer.WarmUp);
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -165,7 +167,8 @@ public sealed class WindowHost : IDisposable
     {
         SyncScreenSize();
         TrackFocus();
-        float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameDelta);
+        double dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameDelta);
+        dt = replay?.FrameDelta(dt) ?? dt;
         BeginDrawing();
         if (target is { } texture)
             BeginTextureMode(texture);
