@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using static Raylib_cs.Raylib;
+
+namespace BubblePup.Engine.Raylib.Window;
+
+/// <summary>The end of a window frame: a swap when something was drawn, only the window's events when the frame rested.</summary>
+public sealed partial class WindowHost
+{
+    /// <summary>Frames not drawn so far because nothing on them changed.</summary>
+    public long RestedFrames => renderer.RestedFrames;
+
+    /// <summary>Off draws every item every frame instead of copying the unchanged ones from a picture of them.</summary>
+    public bool UseLayerCache
+    {
+        get => renderer.UseLayerCache;
+        set => renderer.UseLayerCache = value;
+    }
+
+    /// <summary>Time from the process's start to the first frame shown in the window; null before it.</summary>
+    public TimeSpan? FirstFrameAfterLaunch { get; private set; }
+
+    /// <summary>
+    /// Draws the last drawn frame again from what it was made of, without running the game, and returns its pixels:
+    /// with the layer picture or with every item drawn, so the two can be compared.
+    /// </summary>
+    public FramePixels CaptureLastFrameAgain(bool useLayerCache) => Capture(target =>
+    {
+        BeginDrawing();
+        BeginTextureMode(target);
+        renderer.Output = target;
+        renderer.RedrawLast(useLayerCache);
+        renderer.Output = null;
+        EndTextureMode();
+        EndDrawing();
+    });
+
+    /// <summary>Items of the last drawn frame that came from the layer picture.</summary>
+    public int LastFrameFromLayerPicture => renderer.LastFrameFromPicture;
+
+    private void EndFrame()
+    {
+        if (renderer.Rested)
+        {
+            // The window keeps showing the last drawn frame; reading its events keeps a click waking the game at once.
+            PollInputEvents();
+        }
+        else
+        {
+            EndDrawing();
+            FirstFrameAfterLaunch ??= DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        }
+        pacer.WaitForNextFrame();
+    }
+}
