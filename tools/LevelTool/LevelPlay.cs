@@ -1,7 +1,9 @@
 using BubblePup.Engine;
+using BubblePup.Engine.Replays;
 using BubblePup.Game;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
+using BubblePup.Game.Replays;
 using BubblePup.Game.Shooting.Bot;
 
 namespace BubblePup.LevelTool;
@@ -25,18 +27,23 @@ internal static class LevelPlay
 
     private const int StuckFrames = (int)(StuckSeconds / HeadlessHost.FrameTime);
 
-    public static PlayResult Run(int level, int seed, int shotLimit)
+    /// <param name="replayPath">Where to keep the run as a replay; null keeps none.</param>
+    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null)
     {
         var bot = new BotPlayer();
         try
         {
+            using var recorder = replayPath is null ? null : new ReplayRecorder(replayPath, GameReplay.Version, GameReplay.Fields(level, "game", 540, 960));
             using var host = new HeadlessHost(BubblePupGame.Definition(level), new HostOptions
             {
                 Seed = seed,
                 StartScene = "game",
                 InputFilter = devices => new BotInput(devices, bot),
+                Replay = recorder,
             });
-            return Play(host, bot, level, shotLimit);
+            var result = Play(host, bot, level, shotLimit);
+            recorder?.Finish(GameReplay.Outcome());
+            return result;
         }
         catch (Exception e)
         {

@@ -6,20 +6,22 @@ namespace BubblePup.LevelTool;
 /// <summary>"play LEVELS [--seed N] [--shots-per-level N]": the bot plays each level through the real game, headless.</summary>
 internal static class PlayCommand
 {
-    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N]   let the bot play levels (LEVELS: 5, 1-30 or 1,4,9) and report how each ended";
+    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR]   let the bot play levels (LEVELS: 5, 1-30 or 1,4,9) and report how each ended; DIR keeps each run as a replay";
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var problem))
+        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out var problem))
         {
             Console.Error.WriteLine($"LevelTool play: {problem}");
             return ExitCodes.BadUsage;
         }
         Resources.Root = RepoPaths.AssetsRoot();
+        if (replays is not null)
+            Directory.CreateDirectory(replays);
         int won = 0, lost = 0, errors = 0, stuck = 0;
         foreach (int level in levels)
         {
-            var result = LevelPlay.Run(level, seed, shotLimit);
+            var result = LevelPlay.Run(level, seed, shotLimit, replays is null ? null : Path.Combine(replays, $"level-{level:000}-seed-{seed}.replay"));
             Console.Out.WriteLine(Describe(result));
             switch (result.Outcome)
             {
@@ -40,9 +42,10 @@ internal static class PlayCommand
         return r.Detail is null ? line : $"{line} ({r.Detail})";
     }
 
-    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string problem)
+    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out string problem)
     {
         levels = [];
+        replays = null;
         seed = 1;
         shotLimit = 200;
         problem = "";
@@ -56,6 +59,9 @@ internal static class PlayCommand
                     break;
                 case "--shots-per-level" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out shotLimit) && shotLimit > 0:
                     i++;
+                    break;
+                case "--save-replays" when i + 1 < args.Length && args[i + 1].Length > 0:
+                    replays = args[++i];
                     break;
                 case var arg when !arg.StartsWith("--", StringComparison.Ordinal) && levelText is null:
                     levelText = arg;

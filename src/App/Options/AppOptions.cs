@@ -41,6 +41,12 @@ internal sealed record AppOptions
     /// <summary>Store the colour-blind symbols setting as on before the game starts.</summary>
     public bool ColorBlindSymbols { get; init; }
 
+    /// <summary>Record the run to this replay file; null when not recording.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back; null when not replaying.</summary>
+    public string? ReplayPath { get; init; }
+
     public const int DefaultScreenshotFrames = 60;
 
     public const int DefaultRecordingFrames = 60 * 30;

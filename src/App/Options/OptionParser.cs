@@ -51,6 +51,13 @@ internal static class OptionParser
             throw new OptionException("--screenshot and --bench cannot be used together.");
         if (options.AutoPlay && options.Aim is not null)
             throw new OptionException("--autoplay and --aim both steer the pointer; give one of them.");
+        if (options.ReplayPath is not null)
+        {
+            if (options.RecordPath is not null || options.AutoPlay || options.Aim is not null || options.BenchFrames is not null)
+                throw new OptionException("--replay plays a recorded run; it cannot be recorded, steered or measured at the same time.");
+            if (options.Level is not null || options.Host.StartScene is not null || options.Host.Seed is not null || options.ColorBlindSymbols)
+                throw new OptionException("--replay starts the run the file recorded (level, scene, seed, settings); leave out --level, --scene, --seed and --color-blind-symbols.");
+        }
         if (options.Level is not null)
         {
             if (options.Host.StartScene is not (null or "game"))

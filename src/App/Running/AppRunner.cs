@@ -1,6 +1,7 @@
 using BubblePup.App.Input;
 using BubblePup.App.Options;
 using BubblePup.Engine;
+using BubblePup.Engine.Replays;
 using BubblePup.Game.Shooting.Bot;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
@@ -20,16 +21,36 @@ internal static class AppRunner
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
         };
-        using var host = new WindowHost(BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels, options.Developer), WithPointer(options), settings);
+        ReplayRun run;
+        try
+        {
+            run = ReplayRun.Prepare(options, BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels, options.Developer), WithPointer(options));
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"bubblepup: {e.Message}");
+            return 2;
+        }
+        using var recording = run.Recorder;
+        using var host = new WindowHost(run.Definition, run.Options, settings);
         if (options.ScreenshotPath is { } path)
-            return Screenshot(host, path, options.Frames ?? AppOptions.DefaultScreenshotFrames);
+        {
+            int result = Screenshot(host, run, path, options.Frames ?? run.ScreenshotFrames ?? AppOptions.DefaultScreenshotFrames);
+            run.Finish();
+            return result;
+        }
         if (options.BenchFrames is { } frames)
         {
             Console.WriteLine(Bench.Run(host, frames));
             return 0;
         }
         Console.WriteLine(StartupLine.Text(Log.FilePath, Audio.Backend is SilentAudioBackend));
-        host.Run();
+        while (host.IsOpen)
+        {
+            host.RunFrame();
+            run.AfterFrame();
+        }
+        run.Finish();
         return 0;
     }
 
@@ -43,10 +64,13 @@ internal static class AppRunner
         return options.Host;
     }
 
-    private static int Screenshot(WindowHost host, string path, int frames)
+    private static int Screenshot(WindowHost host, ReplayRun run, string path, int frames)
     {
         for (int i = 1; i < frames; i++)
+        {
             host.RunFrame();
+            run.AfterFrame();
+        }
         var frame = host.CaptureFrame();
         frame.SavePng(path);
         Console.WriteLine($"screenshot: {Path.GetFullPath(path)} ({frame.Width}x{frame.Height}, {frames} frames)");

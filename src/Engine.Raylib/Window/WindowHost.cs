@@ -23,6 +23,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput devices;
     private readonly FramePacer pacer;
+    private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private bool focused = true;
     private bool closeRequested;
@@ -36,6 +37,7 @@ public sealed partial class WindowHost : IDisposable
         options ??= new HostOptions();
         settings ??= new WindowSettings();
         hidden = settings.Hidden;
+        replay = options.Replay;
 
         var warmUp = Task.Run(SvgRasterizer.WarmUp);
         SoftwareGl.UseMainThreadUnlessSet();
@@ -171,7 +173,8 @@ public sealed partial class WindowHost : IDisposable
     {
         SyncScreenSize();
         TrackFocus();
-        float dt = (float)Math.Clamp(pacer.BeginFrame(), 0.0, MaxFrameDelta);
+        double dt = Math.Clamp(pacer.BeginFrame(), 0.0, MaxFrameDelta);
+        dt = replay?.FrameDelta(dt) ?? dt;
         BeginDrawing();
         if (target is { } texture)
         {

@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IDisposable
     public const double FrameTime = 1.0 / 60.0;
 
     private readonly InjectedInput input = new();
+    private readonly Replays.IReplayChannel? replay;
     private readonly List<Func<Exception, bool>> expected = [];
     private int checkedExceptions;
 
@@ -22,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HostOptions();
         if (options.DataDir is null)
             options = options with { InMemoryStorage = true };
+        replay = options.Replay;
         Loop = HostStartup.Begin(game, options, new NullRenderer(), input);
         try
         {
@@ -42,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Loop.Frame(FrameTime);
+            Loop.Frame(replay?.FrameDelta(FrameTime) ?? FrameTime);
             CheckExceptions();
         }
     }

@@ -18,6 +18,9 @@ public sealed record HostOptions
     /// <summary>Keeps settings in memory and writes no analytics, so a test never touches the player's saves.</summary>
     public bool InMemoryStorage { get; init; }
 
+    /// <summary>A recording or playback of the run: it decides the seed, the settings, the input and the time steps.</summary>
+    public Replays.IReplayChannel? Replay { get; init; }
+
     /// <summary>Stands between the host's devices and the game, so a player other than the user (a bot) can steer it.</summary>
     public Func<IInputSource, IInputSource>? InputFilter { get; init; }
 }

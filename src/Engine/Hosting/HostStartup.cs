@@ -5,7 +5,8 @@ public static class HostStartup
 {
     public static GameLoop Begin(GameDefinition game, HostOptions options, IRenderer renderer, IInputSource input)
     {
-        Rand.Seed(options.Seed ?? Environment.TickCount);
+        var replay = options.Replay;
+        Rand.Seed(replay?.Seed(options.Seed) ?? options.Seed ?? Environment.TickCount);
         Clock.Reset();
         Platform.Reset();
         if (options.InMemoryStorage)
@@ -21,6 +22,7 @@ public static class HostStartup
             Prefs.Open(dataFolder);
             Analytics.Open(dataFolder);
         }
+        replay?.Begin();
         Templates.Clear();
         Sprites.Clear();
         SortingLayers.Define();
@@ -31,7 +33,8 @@ public static class HostStartup
         UI.FocusNavigator.Allowed = static () => true;
         game.ResetStatics();
         var filtered = options.InputFilter?.Invoke(input) ?? input;
-        var loop = new GameLoop(renderer, game.InputFilter?.Invoke(filtered) ?? filtered);
+        var live = game.InputFilter?.Invoke(filtered) ?? filtered;
+        var loop = new GameLoop(renderer, replay?.Input(live) ?? live);
         try
         {
             game.Setup();

@@ -31,8 +31,8 @@ public static class Input
     /// <summary>The gamepad's left stick this frame (see <see cref="InputSnapshot.Stick"/>).</summary>
     public static Vector2 Stick { get; private set; }
 
-    /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
-    public static bool BackPressed => down.Contains(Key.Escape);
+    /// <summary>The device back key (Escape on the desktop, B on a gamepad) went down this frame.</summary>
+    public static bool BackPressed => down.Contains(Key.Escape) || down.Contains(Key.GamepadB);
 
     public static bool GetKey(Key key) => held.Contains(key);
 

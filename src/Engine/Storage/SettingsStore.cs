@@ -118,7 +118,10 @@ public sealed class SettingsStore
         return values.TryGetValue(key, out var value) && value.Kind == kind ? value : null;
     }
 
-    private void Put(string key, StoredValue value)
+    /// <summary>The value under a key, whatever its kind; null when absent.</summary>
+    internal StoredValue? ValueOf(string key) => values.TryGetValue(key, out var value) ? value : null;
+
+    internal void Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old == value)

@@ -20,30 +20,31 @@ public sealed class MapSceneryRenderer : Renderer
         if (Camera.Main is not { } camera)
             return;
         float halfWidth = camera.HalfWidth;
-        int sides = halfWidth > MapLayout.Width / 2f ? 1 : 0;
+        int sides = (int)MathF.Ceiling(MathF.Max(0f, halfWidth - MapLayout.Width / 2f) / MapLayout.Width);
         for (int row = 0; row < tiles; row++)
         {
             float y = bottom + (row + 0.5f) * MapLayout.TileHeight;
             if (MapView.Shows(y, MapLayout.TileHeight / 2f))
-                Row(list, scenery, y, new Vector2(MapLayout.Width, MapLayout.TileHeight), sides, 0);
+                // A hair wider and taller than the step, so no gap shows between neighbouring pictures.
+                Row(list, scenery, y, new Vector2(MapLayout.Width + 0.04f, MapLayout.TileHeight + 0.04f), sides, 0);
             if (row > 0 || cloudsAtBottom)
             {
                 float seam = bottom + row * MapLayout.TileHeight;
                 if (Sprites.Exists("map_clouds") && MapView.Shows(seam, Sprites.Get("map_clouds").Size.Y))
-                    Row(list, "map_clouds", seam, null, sides, cloudsOrder);
+                    Row(list, "map_clouds", seam, Sprites.Get("map_clouds").Size + new Vector2(0.04f, 0f), sides, cloudsOrder);
             }
         }
     }
 
-    private void Row(DrawList list, string name, float y, Vector2? size, int sides, int order)
+    private void Row(DrawList list, string name, float y, Vector2 size, int sides, int order)
     {
         if (!Sprites.Exists(name))
             return;
         var sprite = Sprites.Get(name);
         for (int column = -sides; column <= sides; column++)
         {
-            var item = DrawItem.ForSprite(sprite, new Vector2(column * MapLayout.Width, y), size ?? sprite.Size, 0f, Color.White);
-            item.FlipX = column != 0;
+            var item = DrawItem.ForSprite(sprite, new Vector2(column * MapLayout.Width, y), size, 0f, Color.White);
+            item.FlipX = column % 2 != 0;
             item.Layer = SortingLayerIndex;
             item.Order = SortingOrder + order;
             list.Add(item);

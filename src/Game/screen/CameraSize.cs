@@ -59,7 +59,14 @@ public sealed class CameraSize : Behaviour
     public static float LevelHalfHeight(float width, float height) =>
         IsTablet(width, height) ? TabletHalfHeight : MathF.Max(HalfHeightFor(width, height), MinLevelHalfHeight);
 
-    public static float MapHalfHeight(float width, float height) => MapWidth / width * height * 0.5f;
+    /// <summary>
+    /// The map camera's half-height: the map's width fills a portrait window. A window wider than 9:16 would show only
+    /// a sliver of the path that way, so the map never shows less height than a 9:16 window does; its scenery is
+    /// mirrored out to the sides.
+    /// </summary>
+    public static float MapHalfHeight(float width, float height) => MathF.Max(MapWidth / width * height * 0.5f, MinMapHalfHeight);
+
+    public const float MinMapHalfHeight = MapWidth / 1080f * 1920f * 0.5f;
 
     /// <summary>The half-height that shows exactly the level's width.</summary>
     public static float HalfHeightFor(float width, float height) => LevelWidth / width * height * 0.5f;

@@ -28,6 +28,13 @@ public class CameraSizeTests
     public void Map_shows_fifteen_and_a_third_units_across() =>
         Assert.Equal(15.36f / 1080f * 1920f * 0.5f, CameraSize.MapHalfHeight(1080, 1920), 4);
 
+    [Theory]
+    [InlineData(1080, 2400, 17.0667f)] // taller than 9:16: the width still fills
+    [InlineData(1920, 1080, 13.6533f)] // a landscape window shows as much height as 9:16 does
+    [InlineData(1080, 1920, 13.6533f)]
+    public void Map_fills_its_width_on_tall_windows_and_keeps_its_height_on_wide_ones(int width, int height, float halfHeight) =>
+        Assert.Equal(halfHeight, CameraSize.MapHalfHeight(width, height), 3);
+
     [Fact]
     public void Camera_refits_when_the_window_is_resized()
     {

@@ -19,7 +19,7 @@ public sealed class OptionParserTests
     public void Every_option_is_read_in_either_form()
     {
         var options = OptionParser.Parse(
-            ["--data-dir", "/tmp/pup", "--seed=-7", "--size", "720x1280", "--fullscreen", "--color-blind-symbols", "--scene", "MAP", "--screenshot=shot.png", "--frames", "30"]);
+            ["--data-dir", "/tmp/pup", "--seed=-7", "--size", "720x1280", "--fullscreen", "--color-blind-symbols", "--scene", "MAP", "--screenshot=shot.png", "--frames", "30", "--record", "run.replay"]);
 
         Assert.Equal("/tmp/pup", options.Host.DataDir);
         Assert.Equal(-7, options.Host.Seed);
@@ -29,6 +29,8 @@ public sealed class OptionParserTests
         Assert.Equal("map", options.Host.StartScene);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(30, options.Frames);
+        Assert.Equal("run.replay", options.RecordPath);
+        Assert.Equal("a.replay", OptionParser.Parse(["--replay=a.replay"]).ReplayPath);
     }
 
     [Theory]
@@ -87,6 +89,11 @@ public sealed class OptionParserTests
     // Options that make no sense together.
     [InlineData("--frames goes with --screenshot", "--frames", "10")]
     [InlineData("--screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "5")]
+    [InlineData("--replay plays a recorded run; it cannot be recorded", "--replay", "a.replay", "--record", "b.replay")]
+    [InlineData("--replay plays a recorded run; it cannot be recorded", "--replay", "a.replay", "--autoplay")]
+    [InlineData("--replay starts the run the file recorded", "--replay", "a.replay", "--level", "3")]
+    [InlineData("--replay starts the run the file recorded", "--replay", "a.replay", "--seed", "3")]
+    [InlineData("--record needs a value", "--record")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(args));
