@@ -45,15 +45,17 @@ internal static class Bench
             double processMs = (after.Cpu - before.Cpu).TotalMilliseconds / n;
             text.AppendLine(F($"CPU a frame: main thread {main}, whole process {processMs:0.00} ms (all {after.Threads} threads, GL driver's included)"));
             text.AppendLine(F($"at 60 fps:   {processMs * 60 / 10:0.0} % of a core for the whole process"));
-            text.AppendLine(F($"memory:      RSS {Mib(after.RssBytes):0} MiB, peak {Mib(after.PeakRssBytes):0} MiB"));
+            text.AppendLine(F($"memory:      RSS {Mib(after.RssBytes):0} MiB, peak {Mib(after.PeakRssBytes):0} MiB, managed heap {Mib(GC.GetGCMemoryInfo().HeapSizeBytes):0} MiB"));
         }
         else
         {
             text.AppendLine($"CPU a frame: main thread {main}, whole process unavailable (no /proc)");
         }
         text.AppendLine(F($"rested:      {rested} of {frameMs.Count} frames not drawn (nothing on them changed, or ambient motion only)"));
+        if (host.LoadingFrameAfterLaunch is { } loading)
+            text.AppendLine(F($"loading:     frame shown {loading.TotalSeconds:0.00} s after launch"));
         if (host.FirstFrameAfterLaunch is { } first)
-            text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch"));
+            text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch (the game's own)"));
         text.Append(F($"art bake:    {host.BakedSprites} sprites in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
         return text.ToString();
     }

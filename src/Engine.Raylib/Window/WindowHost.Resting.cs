@@ -16,8 +16,11 @@ public sealed partial class WindowHost
         set => renderer.UseLayerCache = value;
     }
 
-    /// <summary>Time from the process's start to the first frame shown in the window; null before it.</summary>
+    /// <summary>Time from the process's start to the first frame of the game shown in the window; null before it.</summary>
     public TimeSpan? FirstFrameAfterLaunch { get; private set; }
+
+    /// <summary>Time from the process's start to the loading frame; null for a hidden window, which shows none.</summary>
+    public TimeSpan? LoadingFrameAfterLaunch { get; private set; }
 
     /// <summary>
     /// Draws the last drawn frame again from what it was made of, without running the game, and returns its pixels:
@@ -37,6 +40,27 @@ public sealed partial class WindowHost
     /// <summary>Items of the last drawn frame that came from the layer picture.</summary>
     public int LastFrameFromLayerPicture => renderer.LastFrameFromPicture;
 
+    /// <summary>
+    /// The bake leaves some hundred megabytes of decoded pictures and drawing texts behind once they are on the GPU;
+    /// one compacting collection right away gives that memory back to the system instead of keeping it for later.
+    /// </summary>
+    private static void ReleaseStartupGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static TimeSpan SinceLaunch() => DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
+    /// <summary>The loading frame, while the font loads and the art bakes; a hidden window has nobody to show it to.</summary>
+    private void ShowLoading(string title, float progress)
+    {
+        if (hidden)
+            return;
+        LoadingFrame.Draw(title, progress);
+        LoadingFrameAfterLaunch ??= SinceLaunch();
+    }
+
     private void EndFrame()
     {
         if (renderer.Rested)
@@ -47,7 +71,7 @@ public sealed partial class WindowHost
         else
         {
             EndDrawing();
-            FirstFrameAfterLaunch ??= DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            FirstFrameAfterLaunch ??= SinceLaunch();
         }
         pacer.WaitForNextFrame();
     }

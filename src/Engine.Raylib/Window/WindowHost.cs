@@ -58,6 +58,7 @@ public sealed partial class WindowHost : IDisposable
             // The pacer keeps the rate: raylib's own wait happens only in frames that swap buffers.
             SetTargetFPS(0);
             pacer = new FramePacer(settings.TargetFps);
+            ShowLoading(settings.Title, 0.1f);
             created = new RaylibRenderer();
             renderer = created;
             // Before the first scene is built, so sounds it starts reach the device. A hidden window (screenshots,
@@ -72,10 +73,12 @@ public sealed partial class WindowHost : IDisposable
             if (Screen.Width != options.Width || Screen.Height != options.Height)
                 SetWindowSize(Screen.Width, Screen.Height);
             SyncScreenSize();
+            ShowLoading(settings.Title, 0.4f);
             var bakeStart = Stopwatch.GetTimestamp();
             warmUp.GetAwaiter().GetResult();
             renderer.BakeAll();
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            ReleaseStartupGarbage();
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
