@@ -42,12 +42,23 @@ public sealed partial class WindowHost
 
     /// <summary>
     /// The bake leaves some hundred megabytes of decoded pictures and drawing texts behind once they are on the GPU;
-    /// one compacting collection right away gives that memory back to the system instead of keeping it for later.
+    /// one compacting collection right away, and handing the C heap's free pages back (Skia's and the GL driver's
+    /// scratch memory), returns that memory to the system instead of keeping it for later.
     /// </summary>
     private static void ReleaseStartupGarbage()
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without malloc_trim keeps its free pages; nothing else changes.
+        }
     }
 
     private static TimeSpan SinceLaunch() => DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -60,6 +71,9 @@ public sealed partial class WindowHost
         LoadingFrame.Draw(title, progress);
         LoadingFrameAfterLaunch ??= SinceLaunch();
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     private void EndFrame()
     {
