@@ -25,6 +25,7 @@ public static class BubblePupGame
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
+            SaveNotice.Create();
             FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;
