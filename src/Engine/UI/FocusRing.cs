@@ -17,7 +17,7 @@ public sealed class FocusRing : Renderer
     protected internal override void Collect(DrawList list)
     {
         Shown = null;
-        if (GetComponent<FocusNavigator>() is not { KeysActive: true, Focused: { } focused } || !FocusNavigator.Reachable(focused))
+        if (GetComponent<FocusNavigator>() is not { RingShown: true, Focused: { } focused } || !FocusNavigator.Reachable(focused))
             return;
         float scale = MathF.Max(1f, MathF.Min(Screen.Width / 540f, Screen.Height / 960f));
         float gap = Gap * scale, thick = Thickness * scale;

@@ -145,7 +145,8 @@ internal static class LevelHudBuilder
         var manager = canvas.SceneObject.AddComponent<MenuManager>();
         manager.run = run;
         Ui.Button(confirmation, "Yes", Place.At(Anchor.Bottom, -150f, 60f, 240f, 110f), "Yes", () => manager.ConfirmationYes(true));
-        Ui.Button(confirmation, "No", Place.At(Anchor.Bottom, 150f, 60f, 240f, 110f), "No", () => manager.ConfirmationYes(false));
+        // Leaving loses the level's progress: the keys start on staying.
+        Ui.Button(confirmation, "No", Place.At(Anchor.Bottom, 150f, 60f, 240f, 110f), "No", () => manager.ConfirmationYes(false)).FocusFirst = true;
 
         manager.MenuFailed = failed.SceneObject;
         manager.levelFailDescriptionText = description;
@@ -175,6 +176,7 @@ internal static class LevelHudBuilder
     private static Image Panel(RectTransform parent, string name, string title)
     {
         var panel = Ui.Panel(parent, name, Place.At(Anchor.Center, 0f, 0f, 880f, 720f), Color.White, Picture("ui_panel"));
+        panel.SceneObject.AddComponent<FocusScope>();
         Label(panel, "Title", Place.TopBand(140f, 30f), title, 70f, Ui.Ink);
         return panel;
     }
