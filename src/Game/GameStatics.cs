@@ -33,6 +33,8 @@ public static class GameStatics
         Scenes.MapSceneBuilder.ResetStatics();
         Meta.SoundBase.ResetStatics();
         Meta.BackgroundMusic.ResetStatics();
+        Meta.AnimationManager.ResetStatics();
+        Meta.BackButton.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }

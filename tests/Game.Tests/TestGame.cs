@@ -2,6 +2,7 @@ using BubblePup.Engine;
 using BubblePup.Game;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Tests;
 
@@ -35,6 +36,8 @@ public sealed class TestGame : IDisposable
             Setup = () =>
             {
                 game.Setup();
+                // An earlier run has launched the game, so the first launch's grant does not overwrite the values.
+                StoredKeys.Lauched.Set(1);
                 store();
             },
             RegisterScenes = game.RegisterScenes,

@@ -6,6 +6,7 @@ var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(S
 {
     ["check"] = ("check [DIR]   read every level file in DIR (default: the repo's assets/Levels) and list its problems", CheckCommand.Run),
     ["play"] = (PlayCommand.Usage, PlayCommand.Run),
+    ["panels"] = (PanelsCommand.Usage, PanelsCommand.Run),
     ["replay"] = (ReplayCommand.Usage, ReplayCommand.Run),
     ["sheet"] = ("sheet DIR     draw a review sheet into DIR: the baked atlas, levels 1, 12 and 21 at 540x960 and 1080x1920, the hero's poses (needs a display, or xvfb-run)", SheetCommand.Run),
 };

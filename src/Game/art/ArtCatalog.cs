@@ -42,6 +42,7 @@ public static class ArtCatalog
         CompanionArt.Register();
         HudArt.Register();
         MapArt.Register();
+        MenuArt.Register();
     }
 
     private static void RegisterBalls()

@@ -6,7 +6,7 @@ namespace BubblePup.Game.Meta;
 /// The rewarded-video ads: keeps one ad loaded so the buttons know whether a video is ready, and holds the coins of
 /// the last win that a video can double. Showing ads and granting rewards belong to the ad buttons' work.
 /// </summary>
-public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadListener
+public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadListener, IAdShowListener
 {
     public const string Placement = "Rewarded_Android";
 
@@ -18,6 +18,8 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
     public string myPlacementId = "";
     public string rewardToDeliver = "";
     public string gameID = "bubblepup";
+
+    private Action? reward;
 
     internal static void ResetStatics() => instance = null;
 
@@ -41,6 +43,36 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
     }
 
     public void LoadAd(string placementId) => Ads.Service.Load(placementId, this);
+
+    /// <summary>Shows the loaded video; the reward is given only when it was watched to the end.</summary>
+    public void ShowRewarded(Action onWatched)
+    {
+        if (!isAdReady)
+            return;
+        isAdReady = false;
+        reward = onWatched;
+        Ads.Service.Show(myPlacementId, this);
+    }
+
+    public void OnShowStart(string placementId) { }
+
+    public void OnShowClick(string placementId) { }
+
+    public void OnShowComplete(string placementId, AdShowCompletionState state)
+    {
+        isAdFinished = true;
+        var watched = reward;
+        reward = null;
+        if (state == AdShowCompletionState.Completed)
+            watched?.Invoke();
+        LoadAd(myPlacementId);
+    }
+
+    public void OnShowFailure(string placementId, AdShowError error, string message)
+    {
+        reward = null;
+        LoadAd(myPlacementId);
+    }
 
     public void LoadAdAgain() => LoadAd(myPlacementId);
 

@@ -14,6 +14,9 @@ public sealed class MenuManager : Behaviour
 {
     public static MenuManager? Instance;
 
+    /// <summary>What leaving a level from its pause menu costs, asked before it happens.</summary>
+    public const string LeaveQuestion = "The level counts as lost and takes a life.";
+
     public SceneObject? MenuPause;
     public SceneObject? MenuWin;
     public SceneObject? MenuFailed;
@@ -21,6 +24,8 @@ public sealed class MenuManager : Behaviour
     public SceneObject? Confirmation;
     public SceneObject? MenuPlay;
     public SceneObject? MenuLifeShop;
+    public SceneObject? ReffilShop;
+    public SceneObject? MenuSettings;
     public SceneObject? PrePlayBanner;
     public SceneObject? PreFailedBanner;
     public Text? failedBalanceText;
@@ -28,11 +33,29 @@ public sealed class MenuManager : Behaviour
     public SceneObject? failedCoinButton;
     public SceneObject? failedAdButton;
     public List<SceneObject> canvasMenusList = [];
+    /// <summary>The panels that count as menus: while one is open the map takes no input.</summary>
+    public List<SceneObject> canvasMenuObject = [];
+    public int menuCount;
+    public bool isMenuPanelActive;
+    public Sprite? heartFull;
+    public Sprite? heartBroken;
+    public Image[] hearts = [];
+
+    /// <summary>Reference pixels between the centres of two hearts of the fail menu.</summary>
+    public float heartSpacing = 150f;
+    public Text? reffilStatusText;
+    public SceneObject? refillAdButton;
+    public SceneObject? heartAdButton;
+    public SceneObject? lifeShopBuyButton;
+    public string supportEmail = "support@bubblepup.example";
+    public string beeTutorialAddress = "https://bubblepup.example/how-to-play/bees";
     public Text? coinWinEarnText;
     public SceneObject? coinTextObject;
     public SceneObject? adCoinButton;
     public Text? levelFailDescriptionText;
+    public Text? confirmationText;
     public bool tutorialActive;
+    public bool playStarted;
     public bool helpUsed;
     public Action<bool>? confirmationCallback;
     /// <summary>The level run of the level scene's menus; none on the map, where the stored level is the one picked.</summary>
@@ -56,6 +79,7 @@ public sealed class MenuManager : Behaviour
     {
         Instance = this;
         Confirmation?.SetActive(false);
+        MenuSettings?.SetActive(false);
         if (SceneObject.FindWithTag("CanvasMenu") is { } menus)
             canvasMenusList = menus.Transform.Descendants().Select(t => t.SceneObject).ToList();
     }
@@ -76,6 +100,7 @@ public sealed class MenuManager : Behaviour
         switch (status)
         {
             case GameState.PrePlayBanner:
+                CharAnim.instance?.PlayStartSound();
                 PrePlayBanner?.SetActive(true);
                 break;
             case GameState.GameOver:
@@ -83,6 +108,7 @@ public sealed class MenuManager : Behaviour
                     break;
                 MenuFailed.SetActive(true);
                 InitScript.Instance?.SpendLife(1);
+                DrawHearts(InitScript.Instance?.GetLife() ?? InitScript.Lifes);
                 // Without lives there is nothing to retry with until lives refill.
                 if (MenuFailed.Transform.Find("Retry")?.SceneObject.GetComponent<Button>() is { } retry)
                     retry.Interactable = (InitScript.Instance?.GetLife() ?? InitScript.Lifes) > 0;
@@ -133,13 +159,96 @@ public sealed class MenuManager : Behaviour
         PreFailedBanner?.SetActive(false);
     }
 
+    /// <summary>
+    /// The fail menu's hearts: heart k (from 0) is hidden when fewer than k lives are left, broken when exactly k are
+    /// (the one just lost), full otherwise.
+    /// </summary>
+    public void DrawHearts(int lives)
+    {
+        int shown = Math.Min(lives + 1, hearts.Length);
+        for (int k = 0; k < hearts.Length; k++)
+        {
+            hearts[k].SceneObject.SetActive(lives >= k);
+            hearts[k].Sprite = k == lives ? heartBroken : heartFull;
+            // The hearts left stand centred in their row.
+            var place = hearts[k].RectTransform;
+            place.AnchoredPosition = new System.Numerics.Vector2((k - (shown - 1) / 2f) * heartSpacing, place.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>How many menu panels are open; any open one holds the map still.</summary>
+    public bool IsPanelActive()
+    {
+        menuCount = canvasMenuObject.Count(panel => panel.ActiveInHierarchy);
+        isMenuPanelActive = menuCount > 0;
+        return isMenuPanelActive;
+    }
+
+    /// <summary>Opens the settings over whatever asked for them, or closes them when they are open.</summary>
+    public void SettingsPanel(bool isOpen)
+    {
+        if (MenuSettings is null || !isOpen)
+            return;
+        if (!MenuSettings.ActiveSelf)
+        {
+            MenuPlay?.SetActive(false);
+            MenuSettings.SetActive(true);
+        }
+        else
+        {
+            MenuSettings.SetActive(false);
+            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+        }
+    }
+
+    public const string SupportSubject = "Hey Toblin's support, I need your help";
+
+    /// <summary>A mail to the support address with the fixed subject and an empty body, in the player's mail program.</summary>
+    public void ContactSupport()
+    {
+        MenuPlay?.SetActive(false);
+        Platform.OpenUrl($"mailto:{supportEmail}?subject={Uri.EscapeDataString(SupportSubject)}");
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+    }
+
+    /// <summary>The video about the bees, in the browser.</summary>
+    public void OpenBeeTutorial() => Platform.OpenUrl(beeTutorialAddress);
+
+    public void ShutDownAdCoinButton() => adCoinButton?.SetActive(false);
+
+    /// <summary>With lives to spare, the free refill panel while refills are left, otherwise the life shop.</summary>
+    public void ShowLifePanels()
+    {
+        if (StoredKeys.ReffilPoints.Get() <= 0)
+        {
+            MenuLifeShop?.SetActive(true);
+            heartAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
+            if (lifeShopBuyButton?.GetComponent<Button>() is { } buy)
+                buy.Interactable = InitScript.Gems >= (LevelEditorBase.THIS?.CostIfRefill ?? 12);
+        }
+        else
+        {
+            ReffilShop?.SetActive(true);
+            RefreshRefillLabel();
+            refillAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
+        }
+    }
+
+    public void RefreshRefillLabel()
+    {
+        if (reffilStatusText is not null)
+            reffilStatusText.Value = "Remaining refills: " + StoredKeys.ReffilPoints.Get();
+    }
+
     /// <summary>Starts the tutorial of the level being played, on the tutorial panel.</summary>
     public void ShowTutorial() => MenuTutorial?.GetComponent<TutorialController>()?.StartTutorial();
 
     /// <summary>Shows the confirmation panel and keeps the callback; the panel's own buttons answer it.</summary>
-    public void ShowConfirmation(Action<bool> callback)
+    public void ShowConfirmation(Action<bool> callback, string question = "")
     {
         confirmationCallback = callback;
+        if (confirmationText is not null)
+            confirmationText.Value = question;
         Confirmation?.SetActive(true);
     }
 
@@ -163,7 +272,8 @@ public sealed class MenuManager : Behaviour
     /// <summary>While a panel covers the level, a release over the field throws nothing.</summary>
     public bool AnyPanelOpen =>
         Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
-        || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true;
+        || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true
+        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true;
 
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)

@@ -71,7 +71,7 @@ public sealed partial class mainscript
     {
         if (!Input.BackPressed || LevelLoader.instance?.isLoading == true || HelpPanel.TookTheBackKey)
             return;
-        if (MenuManager.Instance?.MenuTutorial?.ActiveSelf == true)
+        if (MenuManager.Instance?.MenuTutorial?.ActiveSelf == true || BackButton.HandledThisFrame || MenuManager.Instance?.AnyPanelOpen == true)
             return;
         if (State is not (GameState.Playing or GameState.BlockedGame or GameState.Map))
             return;

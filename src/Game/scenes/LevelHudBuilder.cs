@@ -45,7 +45,7 @@ internal static class LevelHudBuilder
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
-        Menus(run, canvas, safe);
+        LevelMenusBuilder.Build(run, canvas, safe, top.RectTransform);
         return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject);
     }
 
@@ -90,95 +90,6 @@ internal static class LevelHudBuilder
         var banner = Ui.Image(safe, name, Place.At(Anchor.Center, 0f, 120f, 900f, 220f), Picture("banner"), Bar, raycastTarget: false);
         Label(banner, "Label", Place.Fill, text, 96f, Color.White).Outline = true;
         banner.SceneObject.SetActive(false);
-    }
-
-    private static void Menus(LevelRun run, Canvas canvas, RectTransform safe)
-    {
-        var menus = Ui.Group(safe, "Menus", Place.Fill);
-        menus.SceneObject.Tag = "CanvasMenu";
-
-        var failed = Panel(menus, "MenuGameOver", "Level failed");
-        var description = Label(failed, "Description", Place.At(Anchor.Center, 0f, 60f, 760f, 160f), "", 44f, Ui.Ink);
-        var failedButtons = failed.SceneObject.AddComponent<AnimationManager>();
-        MenuButton(failed, "Retry", -200f, "Retry", failedButtons.Play, "ui_button");
-        MenuButton(failed, "GoToMap", 200f, "Map", failedButtons.CloseMenu, "ui_button_blue");
-
-        var continueOffer = Panel(menus, "PreFailedBanner", "Out of moves");
-        var offerButtons = continueOffer.SceneObject.AddComponent<AnimationManager>();
-        var moves = LevelEditorBase.THIS?.ExtraFailedMoves ?? 5;
-        Label(continueOffer, "Offer", Place.At(Anchor.Center, 0f, 110f, 760f, 80f), $"Keep playing with {moves} more moves?", 44f, Ui.Ink);
-        Label(continueOffer, "BalanceCaption", Place.At(Anchor.Center, -150f, 30f, 300f, 50f), "Your coins", 34f, Ui.Ink);
-        Label(continueOffer, "PriceCaption", Place.At(Anchor.Center, 150f, 30f, 300f, 50f), "Price", 34f, Ui.Ink);
-        var balance = Label(continueOffer, "Balance", Place.At(Anchor.Center, -150f, -25f, 300f, 70f), "0", 52f, Ui.Ink);
-        var price = Label(continueOffer, "Price", Place.At(Anchor.Center, 150f, -25f, 300f, 70f), "0", 52f, Ui.Ink);
-        var coinButton = MenuButton(continueOffer, "ContinueForCoins", -200f, $"+{moves} moves", offerButtons.Play, "ui_button");
-        MenuButton(continueOffer, "GiveUp", 200f, "Give up", offerButtons.CloseMenu, "ui_button_red");
-
-        var win = Panel(menus, "MenuComplete", "Level complete!");
-        var coinLine = Ui.Group(win, "CoinText", Place.At(Anchor.Center, 0f, 0f, 600f, 90f));
-        var coins = Label(coinLine, "coinWinEarnText", Place.Fill, "0", 60f, Ui.Ink);
-        var adCoin = Ui.Button(win, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 200f, 480f, 110f), "Watch for more");
-        adCoin.SceneObject.SetActive(false);
-        MenuButton(win, "Continue", 0f, "Continue", win.SceneObject.AddComponent<AnimationManager>().CloseMenu, "ui_button");
-
-        var pause = Panel(menus, "MenuPause", "Paused");
-        // A level paused while the window was away waits here until the player is back.
-        var resume = MenuButton(pause, "Resume", 0f, "Resume", () =>
-        {
-            pause.SceneObject.SetActive(false);
-            if (GameEvent.Instance is { GameStatus: GameState.Pause } events)
-                events.GameStatus = GameState.WaitAfterClose;
-        }, "ui_button");
-        var tutorial = Panel(menus, "Tutorial", "");
-        var tutorialController = tutorial.SceneObject.AddComponent<TutorialController>();
-        tutorialController.run = run;
-        tutorialController.title1 = tutorial.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
-        tutorialController.subTitle = Label(tutorial, "SubTitle", Place.At(Anchor.Center, 0f, 0f, 760f, 200f), "", 44f, Ui.Ink);
-
-        var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 320f), Picture("banner"), Bar, raycastTarget: false);
-        Label(banner, "Label", Place.TopBand(170f, 30f), "LEVEL " + run.Number, 100f, Color.White).Outline = true;
-        var goal = Label(banner, "Goal", Place.BottomBand(90f, 40f), "", 50f, Color.White);
-        goal.Outline = true;
-        banner.SceneObject.AddComponent<PlayBanner>().goalText = goal;
-
-        var confirmation = Panel(menus, "Confirmation", "Leave the level?");
-        var manager = canvas.SceneObject.AddComponent<MenuManager>();
-        manager.run = run;
-        Ui.Button(confirmation, "Yes", Place.At(Anchor.Bottom, -150f, 60f, 240f, 110f), "Yes", () => manager.ConfirmationYes(true));
-        // Leaving loses the level's progress: the keys start on staying.
-        Ui.Button(confirmation, "No", Place.At(Anchor.Bottom, 150f, 60f, 240f, 110f), "No", () => manager.ConfirmationYes(false)).FocusFirst = true;
-
-        manager.MenuFailed = failed.SceneObject;
-        manager.levelFailDescriptionText = description;
-        manager.MenuWin = win.SceneObject;
-        manager.coinTextObject = coinLine.SceneObject;
-        manager.coinWinEarnText = coins;
-        manager.adCoinButton = adCoin.SceneObject;
-        manager.MenuPause = pause.SceneObject;
-        canvas.SceneObject.AddComponent<PauseKey>().resume = resume;
-        manager.MenuTutorial = tutorial.SceneObject;
-        manager.Confirmation = confirmation.SceneObject;
-        manager.PrePlayBanner = banner.SceneObject;
-        manager.PreFailedBanner = continueOffer.SceneObject;
-        manager.failedBalanceText = balance;
-        manager.failedCostText = price;
-        manager.failedCoinButton = coinButton.SceneObject;
-        foreach (var panel in new[] { failed, win, pause, tutorial, confirmation, banner, continueOffer })
-            panel.SceneObject.SetActive(false);
-    }
-
-    /// <summary>A button along the bottom of a menu panel, its label in white on the button's picture.</summary>
-    private static Button MenuButton(Image panel, string name, float x, string label, Action onClick, string picture)
-    {
-        return Ui.Button(panel, name, Place.At(Anchor.Bottom, x, 60f, 340f, 120f), label, onClick, Picture(picture), Color.White, 50f, Color.White);
-    }
-
-    private static Image Panel(RectTransform parent, string name, string title)
-    {
-        var panel = Ui.Panel(parent, name, Place.At(Anchor.Center, 0f, 0f, 880f, 720f), Color.White, Picture("ui_panel"));
-        panel.SceneObject.AddComponent<FocusScope>();
-        Label(panel, "Title", Place.TopBand(140f, 30f), title, 70f, Ui.Ink);
-        return panel;
     }
 
     private static Text Counted(LevelRun run, Component parent, string name, Place place, float size, Color color)

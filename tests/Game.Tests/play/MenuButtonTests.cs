@@ -69,6 +69,8 @@ public class MenuButtonTests
     {
         using var game = TestGame.Playing(1);
         LevelEditorBase.THIS!.FailedCost = InitScript.Gems + 1;
+        // Nor is a video ready, which would buy the moves instead.
+        BubblePup.Game.Meta.AdsManager.instance!.isAdReady = false;
         RunOutOfMoves(game);
         // The game over is assigned while the offer is announced, so the stored state stays the offer's.
         Assert.Equal(GameState.PreFailed, TestGame.State);

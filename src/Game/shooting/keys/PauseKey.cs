@@ -17,6 +17,9 @@ public sealed class PauseKey : Behaviour
         var menus = MenuManager.Instance;
         if (menus?.MenuPause is { ActiveSelf: true })
         {
+            // Settings or the leave question in front of the pause menu take the keys themselves.
+            if (menus.MenuSettings?.ActiveSelf == true || menus.Confirmation?.ActiveSelf == true)
+                return;
             if (PlayKeys.AnyDown(PlayKeys.Pause) || Input.GetKeyDown(Key.Escape))
                 resume?.Press();
             return;

@@ -1,0 +1,124 @@
+using BubblePup.Engine;
+using BubblePup.Engine.Raylib.Window;
+using BubblePup.Game;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
+
+namespace BubblePup.LevelTool;
+
+/// <summary>
+/// "panels DIR": every menu panel of the level scene, opened the way the game opens it, drawn by the real window
+/// hidden at the phone's size, at full HD, and in a wide and a tall window.
+/// </summary>
+internal static class PanelsCommand
+{
+    public const string Usage = "panels DIR    draw every menu panel of a level into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
+
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (540, 1200)];
+
+    private static readonly (string Name, Action Open, int Frames)[] Panels =
+    [
+        ("pause", () => SetState(GameState.Pause), 30),
+        ("settings", () =>
+        {
+            SetState(GameState.Pause);
+            MenuManager.Instance?.SettingsPanel(true);
+        }, 30),
+        ("settings_music_off", () =>
+        {
+            SetState(GameState.Pause);
+            MenuManager.Instance?.SettingsPanel(true);
+            MenuManager.Instance?.MenuSettings?.GetComponent<VolumeSetuper>()?.SetupMusicButton();
+        }, 30),
+        ("confirmation", () =>
+        {
+            SetState(GameState.Pause);
+            MenuManager.Instance?.ShowConfirmation(_ => { }, MenuManager.LeaveQuestion);
+        }, 30),
+        ("continue", () => SetState(GameState.PreFailed), 30),
+        ("fail", () =>
+        {
+            InitScript.Lifes = 3;
+            if (MenuManager.Instance?.levelFailDescriptionText is { } text)
+                text.Value = "You failed to earn at least one star!";
+            SetState(GameState.GameOver);
+        }, 30),
+        ("win", () =>
+        {
+            mainscript.score = 2340;
+            if (mainscript.inst is { } controller)
+                controller.stars = 2;
+            if (MenuManager.Instance?.coinWinEarnText is { } coins)
+                coins.Value = "+20";
+            SetState(GameState.WinMenu);
+        }, 120),
+        ("lifeshop", () =>
+        {
+            StoredKeys.ReffilPoints.Set(0);
+            InitScript.Lifes = 0;
+            MenuManager.Instance?.ShowLifePanels();
+        }, 30),
+        ("refill", () =>
+        {
+            StoredKeys.ReffilPoints.Set(2);
+            InitScript.Lifes = 0;
+            MenuManager.Instance?.ShowLifePanels();
+        }, 30),
+    ];
+
+    /// <summary>Frames before a panel opens: the opening banner has gone and play has begun.</summary>
+    private const int SettleFrames = 180;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("LevelTool panels: needs one folder to write into.");
+            return ExitCodes.BadUsage;
+        }
+        if (!WindowHost.DisplayAvailable)
+        {
+            Console.Error.WriteLine($"LevelTool panels: {WindowHost.NoDisplayMessage}");
+            return ExitCodes.BadUsage;
+        }
+        var folder = Path.GetFullPath(args[0]);
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var (w, h) in Sizes)
+            {
+                Write(folder, $"preplay_{w}x{h}.png", w, h, 40, null, 0);
+                foreach (var (name, open, frames) in Panels)
+                    Write(folder, $"{name}_{w}x{h}.png", w, h, SettleFrames, open, frames);
+            }
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"LevelTool panels: {e.Message}");
+            return ExitCodes.BadUsage;
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static void Write(string folder, string name, int width, int height, int settle, Action? open, int frames)
+    {
+        using var host = new WindowHost(BubblePupGame.Definition(1),
+            new HostOptions { Width = width, Height = height, Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new WindowSettings { Hidden = true });
+        for (int i = 1; i < settle; i++)
+            host.RunFrame();
+        open?.Invoke();
+        for (int i = 0; i < frames; i++)
+            host.RunFrame();
+        var path = Path.Combine(folder, name);
+        host.CaptureFrame().SavePng(path);
+        Console.Out.WriteLine(RepoPaths.Display(path));
+    }
+
+    private static void SetState(GameState state)
+    {
+        if (GameEvent.Instance is { } events)
+            events.GameStatus = state;
+    }
+}
