@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BubblePup.Engine.UI;
 
 /// <summary>The ring around the control the keys have focused, drawn over every canvas while the keys are in charge.</summary>
@@ -36,15 +34,6 @@ public sealed class FocusRing : Renderer
         Bar(list, new RectF(r.X + r.Width - t / 2, r.Y - t / 2, t, r.Height + t), color, order + 3);
     }
 
-    private static void Bar(DrawList list, RectF rect, Color color, int order) => list.Add(new DrawItem
-    {
-        Kind = DrawKind.Rect,
-        ScreenSpace = true,
-        Position = rect.Center,
-        Size = new Vector2(rect.Width, rect.Height),
-        Color = color,
-        Fill = 1f,
-        Layer = int.MaxValue - 1,
-        Order = order,
-    });
+    private static void Bar(DrawList list, RectF rect, Color color, int order) =>
+        list.Add(DrawItem.ForScreenRect(rect, color, int.MaxValue - 1, order));
 }
