@@ -2,14 +2,22 @@ using BubblePup.Game.Level;
 
 namespace BubblePup.LevelTool;
 
-/// <summary>"check [DIR]": every level file through the game's own reader and the authoring rules.</summary>
+/// <summary>
+/// "check [--strict] [DIR]": every level file through the game's own reader and the authoring rules. What the game
+/// refuses is an error; what it plays but its author most likely did not mean is a warning, an error with --strict
+/// (CI checks the shipped levels that way), so the plain check passes exactly the files the game plays.
+/// </summary>
 internal static class CheckCommand
 {
+    public const string Usage = "check [--strict] [DIR]   read every level file in DIR (default: the repo's assets/Levels) and list its problems; --strict counts authoring warnings as errors";
+
     public static int Run(string[] args)
     {
-        if (args.Length > 1)
+        bool strict = args.Contains("--strict");
+        args = [.. args.Where(a => a != "--strict")];
+        if (args.Length > 1 || args.Any(a => a.StartsWith("--", StringComparison.Ordinal)))
         {
-            Console.Error.WriteLine("LevelTool check: takes at most one folder.");
+            Console.Error.WriteLine("LevelTool check: takes --strict and at most one folder.");
             return ExitCodes.BadUsage;
         }
         var assets = RepoPaths.AssetsRoot();
@@ -34,17 +42,23 @@ internal static class CheckCommand
         }
 
         var files = Directory.GetFiles(folder, "*.txt").OrderBy(LevelOrder).ThenBy(f => f, StringComparer.Ordinal).ToList();
-        int errors = 0;
+        int errors = 0, warnings = 0;
         foreach (var file in files)
         {
             var shown = RepoPaths.Display(file);
             foreach (var problem in LevelFileChecker.Check(File.ReadAllText(file), catalog, shown))
             {
+                if (problem.Kind == LevelProblemKind.Authoring && !strict)
+                {
+                    Console.Out.WriteLine($"{problem.File}:{problem.Line}: warning: {problem.Message}");
+                    warnings++;
+                    continue;
+                }
                 Console.Out.WriteLine(problem);
                 errors++;
             }
         }
-        Console.Out.WriteLine($"{files.Count} levels checked, {errors} errors");
+        Console.Out.WriteLine($"{files.Count} levels checked, {errors} errors" + (warnings > 0 ? $", {warnings} warnings" : ""));
         return errors == 0 ? ExitCodes.Ok : ExitCodes.Problems;
     }
 

@@ -4,7 +4,7 @@ using BubblePup.LevelTool;
 // Commands by name; each takes the arguments after its name and returns the exit code.
 var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(StringComparer.Ordinal)
 {
-    ["check"] = ("check [DIR]   read every level file in DIR (default: the repo's assets/Levels) and list its problems", CheckCommand.Run),
+    ["check"] = (CheckCommand.Usage, CheckCommand.Run),
     ["play"] = (PlayCommand.Usage, PlayCommand.Run),
     ["panels"] = (PanelsCommand.Usage, PanelsCommand.Run),
     ["replay"] = (ReplayCommand.Usage, ReplayCommand.Run),
