@@ -3,26 +3,29 @@ using BubblePup.Engine;
 
 namespace BubblePup.LevelTool;
 
-/// <summary>"play LEVELS [--seed N] [--shots-per-level N]": the bot plays each level through the real game, headless.</summary>
+/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N]": the bot plays each level through the real game, headless.</summary>
 internal static class PlayCommand
 {
-    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR]   let the bot play levels (LEVELS: 5, 1-30 or 1,4,9) and report how each ended; DIR keeps each run as a replay";
+    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; DIR keeps each run as a replay; --jobs plays N levels at once in worker processes";
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out var problem))
+        Resources.Root = RepoPaths.AssetsRoot();
+        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out int jobs, out var problem))
         {
             Console.Error.WriteLine($"LevelTool play: {problem}");
             return ExitCodes.BadUsage;
         }
-        Resources.Root = RepoPaths.AssetsRoot();
         if (replays is not null)
             Directory.CreateDirectory(replays);
+        var results = jobs > 1 && levels.Count > 1
+            ? PlayWorkers.Run(levels, seed, shotLimit, replays, jobs)
+            : levels.Select(level => Played(LevelPlay.Run(level, seed, shotLimit, ReplayPath(replays, level, seed))));
         int won = 0, lost = 0, errors = 0, stuck = 0;
-        foreach (int level in levels)
+        foreach (var result in results)
         {
-            var result = LevelPlay.Run(level, seed, shotLimit, replays is null ? null : Path.Combine(replays, $"level-{level:000}-seed-{seed}.replay"));
-            Console.Out.WriteLine(Describe(result));
+            if (jobs > 1)
+                Console.Out.WriteLine(PlayReport.Describe(result));
             switch (result.Outcome)
             {
                 case PlayOutcome.Won: won++; break;
@@ -35,19 +38,23 @@ internal static class PlayCommand
         return errors == 0 && stuck == 0 ? ExitCodes.Ok : ExitCodes.Problems;
     }
 
-    private static string Describe(PlayResult r)
+    private static string? ReplayPath(string? folder, int level, int seed) =>
+        folder is null ? null : Path.Combine(folder, $"level-{level:000}-seed-{seed}.replay");
+
+    /// <summary>A level played here is reported as soon as it ends.</summary>
+    private static PlayResult Played(PlayResult result)
     {
-        string outcome = r.Outcome.ToString().ToLowerInvariant();
-        string line = $"level {r.Level}: {outcome}, stars {r.Stars}, score {r.Score}, moves used {r.MovesUsed}, shots {r.Shots}";
-        return r.Detail is null ? line : $"{line} ({r.Detail})";
+        Console.Out.WriteLine(PlayReport.Describe(result));
+        return result;
     }
 
-    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out string problem)
+    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out int jobs, out string problem)
     {
         levels = [];
         replays = null;
         seed = 1;
         shotLimit = 200;
+        jobs = 1;
         problem = "";
         string? levelText = null;
         for (int i = 0; i < args.Length; i++)
@@ -63,6 +70,9 @@ internal static class PlayCommand
                 case "--save-replays" when i + 1 < args.Length && args[i + 1].Length > 0:
                     replays = args[++i];
                     break;
+                case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out jobs) && jobs > 0:
+                    i++;
+                    break;
                 case var arg when !arg.StartsWith("--", StringComparison.Ordinal) && levelText is null:
                     levelText = arg;
                     break;
@@ -76,8 +86,21 @@ internal static class PlayCommand
             problem = "which levels? For example: play 1-30";
             return false;
         }
+        if (levelText == "all")
+        {
+            levels.AddRange(ShippedLevels());
+            problem = "no level files in the assets.";
+            return levels.Count > 0;
+        }
         return TryParseLevels(levelText, levels, out problem);
     }
+
+    /// <summary>The numbers of the level files the game ships, in order.</summary>
+    private static IEnumerable<int> ShippedLevels() =>
+        Directory.EnumerateFiles(Path.Combine(Resources.Root, "Levels"), "*.txt")
+            .Select(file => int.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out int n) ? n : 0)
+            .Where(n => n >= 1)
+            .Order();
 
     private static bool TryParseLevels(string text, List<int> levels, out string problem)
     {

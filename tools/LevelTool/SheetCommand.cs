@@ -9,7 +9,8 @@ namespace BubblePup.LevelTool;
 
 /// <summary>
 /// "sheet DIR": a review sheet of the look of a level, drawn by the real window hidden: the baked atlas, one level of
-/// each goal type at the phone's size and at full HD, the colour-blind symbols, the "perfect" banner and the hero's poses.
+/// each goal type at the phone's size and at full HD, the colour-blind symbols, the "perfect" banner, the hero's poses
+/// and the play-through pictures (<see cref="PlaytestShots"/>).
 /// </summary>
 internal static class SheetCommand
 {
@@ -53,6 +54,7 @@ internal static class SheetCommand
             }
             written.Add(Shot(folder, "level12_symbols_540x960.png", Open(12, 540, 960, colorBlind: true), null));
             written.Add(Shot(folder, "perfect_540x960.png", Open(12, 540, 960), ShowPerfect));
+            written.AddRange(PlaytestShots.Write(folder));
         }
         catch (NoDisplayException e)
         {

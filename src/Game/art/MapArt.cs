@@ -22,6 +22,7 @@ public static class MapArt
     {
         foreach (var (name, light, face, dark, lip) in Nodes)
             Sprites.Register(name, ArtCatalog.Drawing("map/node.svg", Slots(light, face, dark, lip)), 128, 128, new Vector2(NodeSize, NodeSize));
+        Sprites.Register("map_arrow", ArtCatalog.Drawing("map/arrow.svg"), 50, 55, new Vector2(0.8f, 0.88f));
         Sprites.Register("map_lock", ArtCatalog.Drawing("map/lock.svg"), 60, 70, new Vector2(0.72f, 0.84f));
         Sprites.Register("map_path_dot", ArtCatalog.Drawing("map/path_dot.svg"), 32, 32, new Vector2(0.42f, 0.42f));
         // Clouds hide the seams where one scenery picture meets the next.

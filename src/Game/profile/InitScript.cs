@@ -199,9 +199,9 @@ public sealed class InitScript : Behaviour
         StoredKeys.Flush();
     }
 
-    /// <summary>The map's level nodes, sorted by number; found once.</summary>
+    /// <summary>The map's level nodes, sorted by number; taken once from the level-map component.</summary>
     public List<MapLevel> GetMapLevels() =>
-        MapLevels ??= [.. SceneObject.FindObjectsOfType<MapLevel>().OrderBy(level => level.Number)];
+        MapLevels ??= [.. (LevelsMap.instance?.Levels ?? []).OrderBy(level => level.Number)];
 
     /// <summary>On the map the highest open level; in a level the one being played.</summary>
     public int GetLatestReachedLevel()

@@ -38,6 +38,7 @@ public static class MapSceneBuilder
 
         var map = new SceneObject("LevelsMap").AddComponent<LevelsMap>();
         Hero(map.LatestReached);
+        PlayHere(map);
 
         var scroller = cameraObject.AddComponent<MapScroller>();
         scroller.bottom = 0f;
@@ -122,6 +123,33 @@ public static class MapSceneBuilder
         var level = node.AddComponent<MapLevel>();
         level.Number = number;
         node.AddComponent<MapNodeRenderer>().level = level;
+    }
+
+    public const string ArrowTemplate = "Map/PlayHere";
+
+    /// <summary>
+    /// An arrow that appears over the level to play once the player has looked at the map for a moment, copied from
+    /// its template by the spawner when the map opens.
+    /// </summary>
+    private static void PlayHere(LevelsMap map)
+    {
+        if (map.LatestReached is not { } next)
+            return;
+        var template = Templates.Register(ArrowTemplate, () =>
+        {
+            var arrow = new SceneObject("PlayHere");
+            var sprite = arrow.AddComponent<SpriteRenderer>();
+            sprite.Sprite = ScreenLook.Picture("map_arrow");
+            sprite.SortingOrder = 12;
+            arrow.AddComponent<MapAnimation>().resetAnimation = 2f;
+            return arrow;
+        });
+        var place = new SceneObject("PlayHerePlace", next.Transform);
+        place.Transform.Position = next.Transform.Position + new Vector3(0f, 1.9f, 0f);
+        var spawner = new SceneObject("MapAnimationSpawner");
+        spawner.SetActive(false);
+        spawner.AddComponent<MapAnimationSpawner>().animations = [new MapAnimationPlace(template, place.Transform)];
+        spawner.SetActive(true);
     }
 
     /// <summary>The hero, in the worn costume, stands beside the latest level reached.</summary>

@@ -13,17 +13,22 @@ public sealed class ColorTableTests : LevelTestBase
     }
 
     [Fact]
-    public void The_draw_is_a_key_from_the_engine_generator()
+    public void The_draw_gives_every_colour_of_the_table_about_equally_often_and_repeats_with_the_seed()
     {
-        var table = new Dictionary<int, ItemColor> { [0] = ItemColor.RED, [1] = ItemColor.BLUE, [2] = ItemColor.GREEN };
-        Rand.Seed(42);
-        var keys = Enumerable.Range(0, 200).Select(_ => Rand.Range(0, 3)).ToList();
+        var table = new Dictionary<int, ItemColor> { [0] = ItemColor.RED, [1] = ItemColor.BLUE, [2] = ItemColor.GREEN, [3] = ItemColor.VIOLET };
+        List<ItemColor> Draws(int seed)
+        {
+            Rand.Seed(seed);
+            return Enumerable.Range(0, 4000).Select(_ => ColorTables.GetRandomColor(table)).ToList();
+        }
 
-        Rand.Seed(42);
-        var colours = Enumerable.Range(0, 200).Select(_ => ColorTables.GetRandomColor(table)).ToList();
+        var colours = Draws(42);
 
-        Assert.Equal(keys.Select(k => table[k]), colours);
-        Assert.Equal(3, colours.Distinct().Count());
+        Assert.All(colours, c => Assert.Contains(c, table.Values));
+        // A uniform draw of four keys gives each about 1000 of 4000; 850 … 1150 is far outside chance.
+        Assert.All(table.Values, c => Assert.InRange(colours.Count(d => d == c), 850, 1150));
+        Assert.Equal(colours, Draws(42));
+        Assert.NotEqual(colours, Draws(43));
     }
 
     [Fact]

@@ -87,6 +87,7 @@ public class GameStateTests
 
     [Theory]
     [InlineData(0f, GameState.PreFailed)]
+    [InlineData(1f, GameState.OutOfMoves)]
     [InlineData(5f, GameState.OutOfMoves)]
     public void Out_of_moves_offers_a_continue_unless_moves_were_added_during_the_banner(float movesAdded, GameState expected)
     {

@@ -21,6 +21,23 @@ public class LevelControllerTests
         Assert.Equal(LevelData.star2 / (float)LevelData.star3, ProgressBarScript.Instance!.slider!.Value, 3);
     }
 
+    // Each threshold gives its star at the very score it names, not one point later.
+    [Theory]
+    [InlineData(1, -1, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, -1, 1)]
+    [InlineData(3, -1, 2)]
+    [InlineData(3, 0, 3)]
+    public void A_star_comes_exactly_at_its_threshold(int threshold, int offset, int stars)
+    {
+        using var game = TestGame.Playing(1);
+        int[] scores = [LevelData.star1, LevelData.star2, LevelData.star3];
+        mainscript.score = scores[threshold - 1] + offset;
+        game.Step();
+        Assert.Equal(stars, TestGame.Controller.stars);
+        Assert.Equal(stars, TestGame.Controller.starsObject.Count(s => s!.ActiveSelf));
+    }
+
     // The warning starts at five moves left, not six, and only while the level is being played.
     [Theory]
     [InlineData(6f, GameState.Playing, false)]
@@ -41,6 +58,7 @@ public class LevelControllerTests
     [Theory]
     [InlineData(1, new[] { "combo" })]
     [InlineData(5, new[] { "combo4" })]
+    [InlineData(6, new[] { "combo4", "combo3" })]
     [InlineData(7, new[] { "combo4", "combo3" })]
     [InlineData(0, new string[0])]
     public void Each_combo_step_plays_its_clip_and_long_combos_add_the_fourth(int combo, string[] clips)
@@ -98,14 +116,17 @@ public class LevelControllerTests
         Assert.Equal(GameState.GameOver, TestGame.State);
     }
 
-    [Fact]
-    public void A_level_won_on_projected_score_needs_no_trapped_pet_left()
+    // With no pet counted, the level is judged at once on its score plus ten per move left: reaching the first star
+    // wins, one point short fails.
+    [Theory]
+    [InlineData(0, GameState.WinProccess)]
+    [InlineData(-1, GameState.GameOver)]
+    public void A_level_judged_on_projected_score_needs_no_trapped_pet_left(int offset, GameState expected)
     {
-        // With no pet counted, the level is judged at once on its score plus ten per move left.
         using var game = TestGame.Playing(1);
         TestGame.Controller.cubsCount = 0;
-        mainscript.score = LevelData.star1 - 10 * (int)LevelData.limitAmount;
-        game.Step();
-        Assert.Equal(GameState.WinProccess, TestGame.State);
+        mainscript.score = LevelData.star1 - 10 * (int)LevelData.limitAmount + offset;
+        game.StepSeconds(0.2f);
+        Assert.Equal(expected, TestGame.State);
     }
 }

@@ -4,6 +4,7 @@ using BubblePup.Game.Level;
 using BubblePup.Game.Map;
 using BubblePup.Game.Play;
 using BubblePup.Game.Scenes;
+using Profile_ = BubblePup.Game.Profile.InitScript;
 
 namespace BubblePup.Game.Tests.Profile;
 
@@ -127,6 +128,8 @@ public class LevelMapTests
         MapScenes.Levels(host, 120);
         var node = MapPlay.Node(26).Transform.Position;
         Assert.Equal(node.Y, Scroller.Y, 0.01f);
+        Assert.Equal(26, Profile_.Instance!.GetLatestReachedLevel());
+        Assert.Equal(Enumerable.Range(1, 120), Profile_.Instance.GetMapLevels().Select(level => level.Number));
         var hero = SceneObject.Find("HeroAvatar")!.Transform.Position;
         Assert.InRange(Vector2.Distance(new Vector2(hero.X, hero.Y), new Vector2(node.X, node.Y)), 0.5f, 2.5f);
         // The chapters far below the view are switched off.
@@ -157,6 +160,36 @@ public class LevelMapTests
         Assert.False(MapPlay.Node(2).IsLocked);
         Assert.Equal(2, LevelsMap.instance!.LatestReached!.Number);
         Assert.Empty(host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void An_arrow_shows_over_the_level_to_play_after_a_moment()
+    {
+        using var host = MapWithStars(1);
+        var arrow = SceneObject.Find("PlayHere")!.GetComponent<SpriteRenderer>()!;
+        Assert.False(arrow.Enabled);
+        host.StepSeconds(2.1f);
+        Assert.True(arrow.Enabled);
+        Assert.True(arrow.Transform.Position.Y > MapPlay.Node(2).Transform.Position.Y);
+    }
+
+    [Fact]
+    public void A_disabled_optimizer_says_so_and_leaves_the_chapters_alone()
+    {
+        using var host = MapPlay.Start();
+        MapScenes.Levels(host, 120);
+        MapOptimizer.instance!.Enabled = false;
+        var chapters = SceneObject.FindAllWithTag(MapOptimizer.ChapterTag);
+        var off = new SceneObject("Optimizer").AddComponent<MapOptimizer>();
+        off.disableOptimizer = true;
+        off.cameraObject = Camera.Main!.SceneObject;
+        off.MapChapters = SceneObject.Find("MapChapters");
+        foreach (var chapter in off.MapChapters!.Transform.Children)
+            chapter.SceneObject.SetActive(true);
+        host.Step(2);
+        Assert.Contains(Log.Entries, entry => entry.Text == "Map oprimizer is disabled");
+        Assert.All(off.MapChapters.Transform.Children, chapter => Assert.True(chapter.SceneObject.ActiveSelf));
+        Assert.True(chapters.Count < 6);
     }
 
     [Theory]

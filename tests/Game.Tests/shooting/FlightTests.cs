@@ -32,6 +32,18 @@ public class FlightTests
         Assert.Equal(throws ? 9f : 10f, LevelData.limitAmount);
     }
 
+    // The top panel covers the highest releases on the screen, so the rule's own edges are checked on the rule.
+    [Theory]
+    [InlineData(-2.49f, true)]
+    [InlineData(-2.5f, false)]
+    [InlineData(5.99f, true)]
+    [InlineData(6f, false)]
+    public void The_release_rule_takes_heights_strictly_between_the_lowest_aim_and_six(float y, bool throws)
+    {
+        using var shots = ShotGame.Fixture("pair");
+        Assert.Equal(throws, ShotGame.Launching!.CanBeThrown(ShotGame.Controller, new Vector2(0f, y)));
+    }
+
     [Fact]
     public void A_release_over_a_control_throws_nothing()
     {
@@ -52,6 +64,7 @@ public class FlightTests
     [InlineData(0f, 30f, 0f, 20f)]
     [InlineData(3f, 4f, 9f, 12f)]
     [InlineData(15f, 1f, 15f, 1.7f)]
+    [InlineData(15f, 1.5f, 15f, 1.5f)]
     [InlineData(16f, 0f, 16f, 0f)]
     [InlineData(16f, -1f, 16f, -1f)]
     [InlineData(0f, 0f, 0f, 0f)]

@@ -45,11 +45,12 @@ public class SupplyTests
         Assert.Equal(ShotGame.Controller.boxCatapult!.Transform.Position, ShotGame.Launching.Transform.Position);
     }
 
-    // One move left: nothing to swap with; a power-up in the hand stays where it is.
+    // One move left: nothing to swap with, two are enough; a power-up in the hand stays where it is.
     [Theory]
-    [InlineData(1f, false)]
-    [InlineData(5f, true)]
-    public void A_swap_needs_more_than_one_move_left_and_no_power_up_in_the_hand(float movesLeft, bool powerupInHand)
+    [InlineData(1f, false, ItemColor.RED)]
+    [InlineData(2f, false, ItemColor.BLUE)]
+    [InlineData(5f, true, ItemColor.RED)]
+    public void A_swap_needs_more_than_one_move_left_and_no_power_up_in_the_hand(float movesLeft, bool powerupInHand, ItemColor inHand)
     {
         using var shots = RedInHandBlueWaiting();
         LevelData.LimitAmount = movesLeft;
@@ -57,7 +58,7 @@ public class SupplyTests
 
         Press(shots);
 
-        Assert.Equal(ItemColor.RED, ShotGame.Launching!.Color);
+        Assert.Equal(inHand, ShotGame.Launching!.Color);
         Assert.False(ShotGame.Controller.canSwipe);
     }
 
