@@ -80,16 +80,52 @@ public sealed partial class Ball
         var y = Transform.Position.Y;
         if (y < LowestY)
         {
-            RemoveFromField();
+            if (InFlight)
+                LoseThrownBall();
+            else
+                RemoveFromField();
         }
-        else if (y > HighestY)
+        else if (y > HighestY && setTarget)
         {
             if (Meshes is { } container && container.Transform.Children.Count > 0
                 && container.Transform.Children[0].Position.Y < y)
+            {
                 StopBall(true, null);
+            }
             else
+            {
+                bool thrown = InFlight;
                 destroy(false);
+                if (thrown)
+                    EndTurnWithoutCell();
+            }
         }
+    }
+
+    /// <summary>A thrown ball (or a side ball of a triple throw) that has not reached a cell yet; its turn waits for it.</summary>
+    private bool InFlight => launched && (isLaunchingBall || isRudlowLaunched) && !falling && (setTarget || findMesh);
+
+    /// <summary>
+    /// The thrown ball leaves the field without a cell (below the bottom, or below the level's last row): it goes,
+    /// and the turn ends as after a shot that matched nothing, so the next ball comes.
+    /// </summary>
+    private void LoseThrownBall()
+    {
+        RemoveFromField();
+        EndTurnWithoutCell();
+    }
+
+    private void EndTurnWithoutCell()
+    {
+        setTarget = false;
+        findMesh = false;
+        targetPosition = Vector3.Zero;
+        isLaunchingBall = false;
+        if (mainscript.inst is not { } controller)
+            return;
+        controller.Aim[num] = controller.Aim[num] with { BallOnLine = null, ReverseMesh = null };
+        controller.ComboCount = 0;
+        controller.SeekAndDestroyAloneBall();
     }
 
     private void Release()
@@ -239,8 +275,11 @@ public sealed partial class Ball
         var p = Transform.Position;
         if (p.Y <= bottomBorder && targetPosition.Y < 0f)
         {
+            bool thrown = InFlight;
             ExplEffect(p);
             StopBall(false, null);
+            if (thrown)
+                LoseThrownBall();
             return;
         }
         if (p.X <= leftBorder && targetPosition.X < 0f && !touchedSide)

@@ -11,6 +11,12 @@ public sealed partial class Ball
 {
     public const float SearchStep = 0.2f;
 
+    /// <summary>
+    /// A free cell lies within a cell's pitch of where a ball stops; a search that reaches this far found none (the
+    /// ball stopped below the level's last row), so the ball leaves instead of searching forever.
+    /// </summary>
+    public const float MaxSearchRadius = 2f;
+
     /// <summary>The ripple of one landing reaches at most this many balls.</summary>
     public const int RippleLimit = 50;
 
@@ -31,21 +37,26 @@ public sealed partial class Ball
 
         dropTargetPosition = Transform.Position;
         var controller = mainscript.inst;
+        // A predicted cell that is refused leaves the ball to search like any other.
         if (controller?.Aim[num].ReverseMesh is { } predicted && predicted.boxCollider is { } predictedCollider)
-        {
             SetMesh(predictedCollider, null);
-        }
-        else
+        while (findMesh)
         {
-            while (findMesh)
+            OfferNearbyCells();
+            if (busySquare is { } cell)
+                TakeCell(cell);
+            if (findMesh && searchRadius >= MaxSearchRadius)
             {
-                OfferNearbyCells();
-                if (busySquare is { } cell)
-                    TakeCell(cell);
-                if (findMesh)
-                    searchRadius += SearchStep;
-                yield return Wait.PhysicsStep;
+                ExplEffect(Transform.Position);
+                if (InFlight)
+                    LoseThrownBall();
+                else
+                    RemoveFromField();
+                yield break;
             }
+            if (findMesh)
+                searchRadius += SearchStep;
+            yield return Wait.PhysicsStep;
         }
 
         controller?.connectNearBallsGlobal();
@@ -91,7 +102,7 @@ public sealed partial class Ball
             mainscript.inst?.DestroySingle(SceneObject, 0.00001f);
             return busyMesh;
         }
-        if (cell.busy is not null)
+        if (cell.busy is not null || IsBelowField(cell))
             return busyMesh;
         stopedBall = true;
         findMesh = false;
@@ -101,6 +112,13 @@ public sealed partial class Ball
         meshPos = cellPosition;
         return cell;
     }
+
+    /// <summary>
+    /// No ball settles below the controller's game-over line: the launcher stands there, and a grid ball on its box
+    /// would be taken for the next ball to throw.
+    /// </summary>
+    private static bool IsBelowField(Square cell) =>
+        cell.Transform.Position.Y < (mainscript.inst?.gameOverBorder ?? float.NegativeInfinity);
 
     /// <summary>Starts the landing ripple from this ball: touching balls are pushed away from the landing point and spring back.</summary>
     public void PlayHitAnim(Vector3 newBallPos, Dictionary<SceneObject, SceneObject> animTable)
