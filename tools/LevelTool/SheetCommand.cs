@@ -9,13 +9,16 @@ namespace BubblePup.LevelTool;
 
 /// <summary>
 /// "sheet DIR": a review sheet of the look of a level, drawn by the real window hidden: the baked atlas, one level of
-/// each goal type at the phone's size and at full HD, the colour-blind symbols, the "perfect" banner, the hero's poses
-/// and the play-through pictures (<see cref="PlaytestShots"/>).
+/// each goal type at the phone's size and at full HD, the special-ball levels, the colour-blind symbols, the "perfect"
+/// banner, the hero's poses and the play-through pictures (<see cref="PlaytestShots"/>).
 /// </summary>
 internal static class SheetCommand
 {
     /// <summary>A clear-the-top, a rescue-the-pets and a round level.</summary>
     private static readonly (int Level, string Goal)[] Levels = [(1, "top"), (12, "pets"), (21, "round")];
+
+    /// <summary>The showcase levels of the special balls, each seen at the phone's size.</summary>
+    private static readonly int[] SpecialLevels = [31, 32, 33, 34, 35, 36, 37, 38];
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
@@ -53,6 +56,9 @@ internal static class SheetCommand
                     written.Add(Shot(folder, $"level{level}_{goal}_{w}x{h}.png", Open(level, w, h), null));
             }
             written.Add(Shot(folder, "level12_symbols_540x960.png", Open(12, 540, 960, colorBlind: true), null));
+            foreach (int level in SpecialLevels)
+                written.Add(Shot(folder, $"level{level}_specials_540x960.png", Open(level, 540, 960), null));
+            written.Add(Shot(folder, "level31_symbols_540x960.png", Open(31, 540, 960, colorBlind: true), null));
             written.Add(Shot(folder, "perfect_540x960.png", Open(12, 540, 960), ShowPerfect));
             written.AddRange(PlaytestShots.Write(folder));
         }

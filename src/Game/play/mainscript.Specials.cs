@@ -45,14 +45,37 @@ public sealed partial class mainscript
         while (colours.Count > 1 && selectedColor == lastSelectedColor)
             selectedColor = creatorBall.RandomColorOf(colours);
         lastSelectedColor = selectedColor;
-        if (creatorBall?.GetItemKindByColor(selectedColor) is not { } kind)
+        Recolour(mysteryBalls, selectedColor);
+    }
+
+    /// <summary>Every five seconds of play the mystery mushrooms take the next colour still in play.</summary>
+    public void MysteryMushroomChangeColor()
+    {
+        ItemColor color;
+        if (colorsDict.Count < 2)
+        {
+            color = ItemColor.BLUE;
+        }
+        else
+        {
+            int key = colorsDict.ContainsKey(colorIndex) ? colorIndex : 0;
+            color = colorsDict[key];
+            colorIndex = key + 1;
+        }
+        Recolour(mysteryMushrooms, color);
+    }
+
+    /// <summary>The mystery balls of a list take the plain kind of a colour and show their picture for it.</summary>
+    private void Recolour(List<Ball> balls, ItemColor colour)
+    {
+        if (creatorBall?.GetItemKindByColor(colour) is not { } kind)
             return;
-        foreach (var ball in mysteryBalls.ToList())
+        foreach (var ball in balls.ToList())
         {
             if (ball.IsDestroyed || ball.destroyed)
                 continue;
             ball.SetItemKind(kind);
-            ShowMysteryPicture(ball, selectedColor);
+            ShowMysteryPicture(ball, colour);
         }
     }
 

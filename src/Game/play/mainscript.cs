@@ -211,32 +211,6 @@ public sealed partial class mainscript : Behaviour
         Log.Warning(state);
     }
 
-    /// <summary>Every five seconds of play the mystery mushrooms take the next colour still in play.</summary>
-    public void MysteryMushroomChangeColor()
-    {
-        ItemColor color;
-        if (colorsDict.Count < 2)
-        {
-            color = ItemColor.BLUE;
-        }
-        else
-        {
-            int key = colorsDict.ContainsKey(colorIndex) ? colorIndex : 0;
-            color = colorsDict[key];
-            colorIndex = key + 1;
-        }
-        var kind = creatorBall?.GetItemKindByColor(color);
-        if (kind is null)
-            return;
-        foreach (var mushroom in mysteryMushrooms.ToList())
-        {
-            if (mushroom.IsDestroyed || mushroom.destroyed)
-                continue;
-            mushroom.SetItemKind(kind);
-            ShowMysteryPicture(mushroom, color);
-        }
-    }
-
     /// <summary>A new ball for the launcher at the given box.</summary>
     public Ball? createFirstBall(Vector3 position) =>
         creatorBall?.createBall(position, ItemColor.random, true, 1, null);

@@ -43,6 +43,11 @@ public static class SpecialBallTemplates
         WithPart<VericalDestroy>("Prefabs/Column", "Column");
         Templates.Register(SlimeBall.CoatTemplate, () => new SceneObject("SlimeCoat"));
         Templates.Register(SlimeBall.IceCoatTemplate, () => new SceneObject("IceSlimeCoat"));
+        Burst("Effects/CloudPuff", "particle_bubble", new Color(1f, 1f, 1f), 10);
+        Burst("Effects/LockOpen", "particle_spark", new Color(1f, 0.83f, 0.23f), 10);
+        Burst("Effects/IceShards", "particle_spark", new Color(0.75f, 0.95f, 1f), 12);
+        Burst("Effects/WoodChips", "particle_spark", new Color(0.79f, 0.54f, 0.29f), 12);
+        Burst("Effects/Sparkle", "particle_spark", new Color(1f, 0.95f, 0.6f), 12);
         play.plus2Points = Label("Prefabs/Plus2Points", "+2", new Color(0.3f, 0.8f, 0.4f));
         play.plus4Points = Label("Prefabs/Plus4Points", "+4", new Color(0.3f, 0.8f, 0.4f));
         play.minus2Points = Label("Prefabs/Minus2Points", "-2", new Color(0.95f, 0.3f, 0.35f));
@@ -120,6 +125,10 @@ public static class SpecialBallTemplates
             return decoration;
         });
     }
+
+    /// <summary>The burst where a special ball changes or goes: puffs for clouds, sparks of gold, ice or wood.</summary>
+    private static void Burst(string path, string sprite, Color color, int count) =>
+        Templates.Register(path, () => ShootingSceneParts.Burst(path[(path.LastIndexOf('/') + 1)..], sprite, color, count, 55));
 
     /// <summary>The label of moves given or taken, rising from the ball.</summary>
     private static Template Label(string path, string text, Color color) => Templates.Register(path, () =>

@@ -53,9 +53,13 @@ public static class ShootingSceneParts
     });
 
     /// <summary>The burst of a popped ball: a quick ring of bubbles and sparks that removes itself.</summary>
-    private static void RegisterBurst() => Templates.Register(Ball.BurstTemplate, () =>
+    private static void RegisterBurst() =>
+        Templates.Register(Ball.BurstTemplate, () => Burst("BubbleExplosion", "particle_bubble", Color.White, 8, 50));
+
+    /// <summary>A quick ring of particles of one picture and colour that removes itself.</summary>
+    public static SceneObject Burst(string name, string sprite, Color color, int count, int order)
     {
-        var burst = new SceneObject("BubbleExplosion");
+        var burst = new SceneObject(name);
         var particles = burst.AddComponent<ParticleSystem>();
         particles.Duration = 0.3f;
         particles.StartLifetime = new FloatRange(0.25f, 0.45f);
@@ -64,13 +68,13 @@ public static class ShootingSceneParts
         particles.Shape = ParticleShape.Circle;
         particles.Radius = 0.15f;
         particles.SizeAtDeath = 0.3f;
-        particles.ColorOverLife = ColorGradient.FadeOut(Color.White);
-        particles.Bursts.Add(new ParticleBurst(0f, 8));
-        particles.Sprite = Sprites.Exists("particle_bubble") ? Sprites.Get("particle_bubble") : null;
-        particles.SortingOrder = 50;
+        particles.ColorOverLife = ColorGradient.FadeOut(color);
+        particles.Bursts.Add(new ParticleBurst(0f, count));
+        particles.Sprite = Sprites.Exists(sprite) ? Sprites.Get(sprite) : null;
+        particles.SortingOrder = order;
         particles.DestroyWhenDone = true;
         return burst;
-    });
+    }
 
     private static void SwapButton()
     {

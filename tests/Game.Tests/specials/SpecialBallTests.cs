@@ -124,30 +124,20 @@ public class SpecialBallTests
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 
-    [Fact]
-    public void Landing_next_to_a_plus_two_ball_takes_both_away_and_gives_two_moves()
+    // A plus-two ball and a light ball both go with the ball that lands beside them; the plus-two gives two moves.
+    [Theory]
+    [InlineData("plus-two", 2f)]
+    [InlineData("light", 0f)]
+    public void Landing_beside_a_plus_two_or_a_light_ball_takes_both_away(string fixture, float movesGiven)
     {
-        using var shots = ShotGame.Fixture("plus-two");
+        using var shots = ShotGame.Fixture(fixture);
         var thrown = ShotGame.Launching!;
 
         shots.Shoot(ShotGame.Cell(0, 5));
 
         Assert.Equal("none", KindOf(0, 5));
         Assert.True(thrown.IsDestroyed);
-        Assert.Equal(10f - 1f + 2f, LevelData.limitAmount);
-        Assert.Empty(shots.Host.Loop.Exceptions);
-    }
-
-    [Fact]
-    public void Landing_beside_a_light_ball_takes_it_and_the_thrown_ball_away()
-    {
-        using var shots = ShotGame.Fixture("light");
-        var thrown = ShotGame.Launching!;
-
-        shots.Shoot(ShotGame.Cell(0, 5));
-
-        Assert.True(thrown.IsDestroyed);
-        Assert.Equal("none", KindOf(0, 5));
+        Assert.Equal(10f - 1f + movesGiven, LevelData.limitAmount);
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 
