@@ -138,28 +138,44 @@ public class LevelMapTests
     }
 
     [Fact]
-    public void Winning_a_level_brings_back_a_map_with_its_star_and_the_next_level_open()
+    public void Winning_a_level_brings_back_a_map_with_its_star_and_the_next_level_open_also_after_a_restart()
     {
-        using var host = MapPlay.Start();
-        host.Click("StartButton");
-        MapPlay.Reach(host, "map");
-        Assert.True(MapPlay.Node(2).IsLocked);
-        MapPlay.TapLevel(host, 1);
-        MapPlay.Reach(host, "game");
-        MapPlay.ReachPlay(host);
-        TestGame.Controller.destroyAllballs();
-        mainscript.score = LevelData.star1;
-        host.Step();
-        LevelData.LimitAmount = 0f;
-        GameEvent.Instance!.GameStatus = GameState.WinProccess;
-        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.WinMenu, 15f));
-        host.Click("Continue");
-        MapPlay.Reach(host, "map");
-        host.Step();
+        var data = Directory.CreateTempSubdirectory("bubblepup-map-");
+        try
+        {
+            using (var host = MapPlay.Start("main", data.FullName))
+            {
+                host.Click("StartButton");
+                MapPlay.Reach(host, "map");
+                Assert.True(MapPlay.Node(2).IsLocked);
+                MapPlay.TapLevel(host, 1);
+                MapPlay.Reach(host, "game");
+                MapPlay.ReachPlay(host);
+                MapPlay.WinToTheMap(host, LevelData.star1);
+                host.Step();
+                AssertLevelOneWon();
+                host.Loop.Quit();
+                Assert.Empty(host.Loop.Exceptions);
+            }
+            using (var again = MapPlay.Start("main", data.FullName))
+            {
+                again.Click("StartButton");
+                MapPlay.Reach(again, "map");
+                AssertLevelOneWon();
+            }
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void AssertLevelOneWon()
+    {
         Assert.True(MapPlay.Node(1).StarsCount >= 1);
         Assert.False(MapPlay.Node(2).IsLocked);
+        Assert.True(MapPlay.Node(3).IsLocked);
         Assert.Equal(2, LevelsMap.instance!.LatestReached!.Number);
-        Assert.Empty(host.Loop.Exceptions);
     }
 
     [Fact]

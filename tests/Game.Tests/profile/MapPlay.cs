@@ -39,6 +39,19 @@ internal static class MapPlay
     public static void ReachPlay(HeadlessHost host) =>
         Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f), "the level did not reach play");
 
+    /// <summary>Wins the level being played on a score (the field cleared first), and continues to the map.</summary>
+    public static void WinToTheMap(HeadlessHost host, int score)
+    {
+        TestGame.Controller.destroyAllballs();
+        mainscript.score = score;
+        host.Step();
+        Game.Level.LevelData.LimitAmount = 0f;
+        GameEvent.Instance!.GameStatus = GameState.WinProccess;
+        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.WinMenu, 15f), "the win menu did not open");
+        host.Click("Continue");
+        Reach(host, "map");
+    }
+
     public static string TextOf(string name) =>
         SceneObject.Find(name)?.GetComponent<Engine.UI.Text>()?.Value ?? throw new InvalidOperationException($"No text named '{name}'.");
 }

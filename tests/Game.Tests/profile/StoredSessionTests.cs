@@ -14,18 +14,11 @@ public class StoredSessionTests
         Log.Echo = false;
         using var host = new HeadlessHost(BubblePupGame.Definition(), new HostOptions { Seed = 1 });
         PlayFromTheStartScreen(host);
-        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f));
-        TestGame.Controller.destroyAllballs();
-        mainscript.score = LevelData.star2;
-        host.Step();
-        LevelData.LimitAmount = 0f;
-        GameEvent.Instance!.GameStatus = GameState.WinProccess;
-        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.WinMenu, 15f));
-        host.Click("Continue");
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "map", 3f));
+        MapPlay.ReachPlay(host);
+        MapPlay.WinToTheMap(host, LevelData.star2);
 
         PlayFromTheMap(host);
-        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f));
+        MapPlay.ReachPlay(host);
         LevelData.LimitAmount = 0f;
         Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.PreFailed, 5f));
         host.Step();
