@@ -29,6 +29,23 @@ public sealed class LayoutTests
         using var game = TestGame.Playing(1, 1, width, height);
         game.Step();
 
+        AssertClearLayout(width, height);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void A_window_made_tall_during_a_level_moves_the_swap_button_off_the_pots()
+    {
+        using var game = TestGame.Playing(1);
+        BubblePup.Engine.Screen.SetSize(480, 1090);
+        game.Step(2);
+
+        AssertClearLayout(480, 1090);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    private static void AssertClearLayout(int width, int height)
+    {
         var top = SceneObject.Find("TopPanel")!;
         var panel = Control(top);
         // The top panel counts as one control with what it holds (the score bar is a slider in it).
@@ -55,7 +72,6 @@ public sealed class LayoutTests
         // The panel itself lies over the field's top only above the grid.
         foreach (var area in keepClear.Where(a => a.Name != "the aiming area"))
             Assert.False(Overlap(panel.Rect, area.Rect), $"the top panel lies over {area.Name}");
-        Assert.Empty(game.Host.Loop.Exceptions);
     }
 
     /// <summary>What a control must leave free: the pots, the launcher boxes, the top row and the field the finger aims in.</summary>
