@@ -15,6 +15,12 @@ public static partial class LevelData
     public const int MapRows = 70;
     public const int MapCells = MapColumns * MapRows;
 
+    /// <summary>
+    /// A full level of 70 rows is about 2 KB; a file far larger is no level, and is refused before it is read so a
+    /// stray huge file cannot stall the game.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>The level data held; the level run's while a level plays.</summary>
     public static LevelContent Held { get; private set; } = new();
 
@@ -117,7 +123,19 @@ public static partial class LevelData
     public static LevelContent? Read(int level)
     {
         Held = Held.NextRead();
-        return LoadDataFromLocal(level) ? Held : null;
+        return ReadResource(level, "level", RefuseUnplayable) ? Held : null;
+    }
+
+    /// <summary>The game plays only what the level check passes, so it never starts a level it cannot finish.</summary>
+    private static void RefuseUnplayable(string text, string path)
+    {
+        var refused = LevelFileChecker.Judge(text, ItemCatalog.Active, path)
+            .Where(p => p.Kind == LevelProblemKind.Unplayable).ToList();
+        if (refused.Count == 0)
+            return;
+        foreach (var problem in refused.Skip(1))
+            Log.Warning($"Also wrong in {problem}");
+        throw new LevelFormatException(refused[0].ToString());
     }
 
     /// <summary>Full read of a level into the data held. False (and a logged error) when it cannot be read; see <see cref="LastReadError"/>.</summary>
@@ -150,12 +168,20 @@ public static partial class LevelData
         TargetManager.ResetStatics();
     }
 
+    private static string LoadText(string path)
+    {
+        var file = new FileInfo(Resources.FileOf(path));
+        if (file.Exists && file.Length > MaxFileBytes)
+            throw new LevelFormatException(new LevelProblem(path, 1, LevelFileChecker.TooLarge(file.Length)).ToString());
+        return Resources.LoadText(path);
+    }
+
     private static bool ReadResource(int level, string what, Action<string, string> parse)
     {
         string path = ResourcePath(level);
         try
         {
-            parse(Resources.LoadText(path), path);
+            parse(LoadText(path), path);
             LastReadError = null;
             return true;
         }

@@ -41,7 +41,28 @@ public sealed class LevelFormatException : Exception
     /// <summary>What is wrong, without the level and line.</summary>
     public string Reason { get; }
 
-    /// <summary>The line as text with its invisible characters written out (a stray carriage return is a common fault).</summary>
-    public static string Visible(string line) =>
-        line.Replace("\r", "\\r", StringComparison.Ordinal).Replace("\t", "\\t", StringComparison.Ordinal);
+    /// <summary>Messages quote at most this many characters of a line, so a huge line cannot flood the failure panel.</summary>
+    public const int ExcerptLength = 40;
+
+    /// <summary>
+    /// A short excerpt of the line with its invisible characters written out (a stray carriage return is a common
+    /// fault): tabs and carriage returns by name, other control characters by code.
+    /// </summary>
+    public static string Visible(string line)
+    {
+        var excerpt = new System.Text.StringBuilder();
+        foreach (char c in line.AsSpan(0, Math.Min(line.Length, ExcerptLength)))
+        {
+            excerpt.Append(c switch
+            {
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ when char.IsControl(c) || char.IsSurrogate(c) => $"\\u{(int)c:x4}",
+                _ => c.ToString(),
+            });
+        }
+        if (line.Length > ExcerptLength)
+            excerpt.Append('…');
+        return excerpt.ToString();
+    }
 }

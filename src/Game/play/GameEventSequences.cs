@@ -12,6 +12,15 @@ namespace BubblePup.Game.Play;
 /// <summary>The out-of-moves and win sequences. Their waits matter: banners and balls animate during them.</summary>
 public sealed partial class GameEvent
 {
+    /// <summary>At most this many moves left are shot as bonus balls (about two seconds); the rest score at once.</summary>
+    public const int MaxBonusBalls = 20;
+
+    /// <summary>What a plain bonus ball scores when it pops.</summary>
+    private const int BonusBallPoints = 10;
+
+    /// <summary>Coins this win has paid so far: at the win itself, and for a star the bonus balls added.</summary>
+    private int winCoins;
+
     public IEnumerator LoseAction()
     {
         int level = Run.Number;
@@ -62,6 +71,9 @@ public sealed partial class GameEvent
             StoredKeys.IsLevel1Passed.Set(1);
             StoredKeys.Flush();
         }
+        // The win is kept the moment it is won: a window closed during the bonus balls must not lose it.
+        winCoins = 0;
+        StoreWin(level, controller);
         yield return Wait.Seconds(1f);
 
         foreach (var tagged in SceneObject.FindAllWithTag("Ball"))
@@ -75,11 +87,19 @@ public sealed partial class GameEvent
         foreach (var ball in field)
             ball.StartFall();
 
-        // Every move left is shot up as a bonus ball from the second box, which the ball supply keeps refilling.
+        // Every move left is shot up as a bonus ball from the second box, which the ball supply keeps refilling. Past
+        // the first few, the moves left score what their balls would have, at once, so any number of moves ends soon.
+        int shot = 0;
+        int pointsPerBall = BonusBallPoints;
         while (true)
         {
             var second = controller?.boxSecond?.GetComponent<Square>();
-            if (second?.busy is not null)
+            if (shot >= MaxBonusBalls && LevelData.limitAmount > 0)
+            {
+                mainscript.score += (int)MathF.Ceiling(LevelData.limitAmount) * pointsPerBall;
+                LevelData.LimitAmount = 0;
+            }
+            else if (second?.busy is not null)
             {
                 yield return Wait.Seconds(0.1f);
                 if (second.busy is { } bonus && controller is not null)
@@ -88,7 +108,9 @@ public sealed partial class GameEvent
                     second.Busy = null;
                     bonus.Transform.SetParent(controller.Balls, keepWorld: true);
                     bonus.SceneObject.Tag = "Ball";
+                    pointsPerBall = bonus.scoreCombo * (bonus.itemKind?.score ?? BonusBallPoints);
                     bonus.PushBallAFterWin();
+                    shot++;
                 }
             }
             yield return null;
@@ -116,13 +138,15 @@ public sealed partial class GameEvent
         }
         yield return Wait.Seconds(1f);
 
-        StoreResults(level, controller, menus);
+        // The bonus balls' score on top of what was stored at the win: a better score, perhaps one more star.
+        StoreWin(level, controller);
+        ShowResults(level, menus);
         GameStatus = GameState.WinMenu;
     }
 
-    private static void StoreResults(int level, mainscript? controller, MenuManager? menus)
+    /// <summary>Stores a won level's stars, best score and coins (coins only for stars beyond those kept before) and flushes.</summary>
+    private void StoreWin(int level, mainscript? controller)
     {
-        SoundBase.Instance?.PlaySound(SoundBase.Instance.aplauds, 1f);
         StoredKeys.Won.Set(1);
         int stars = controller?.stars ?? 0;
         var starsKey = StoredKeys.StarsCount[level];
@@ -131,11 +155,24 @@ public sealed partial class GameEvent
         {
             int coins = stars - stored;
             InitScript.Instance?.AddGems(coins);
-            if (AdsManager.instance is { } ads)
-                ads.collectedCoins = coins;
-            if (menus?.coinWinEarnText is { } label)
-                label.Value = coins.ToString();
+            winCoins += coins;
             starsKey.Set(stars);
+        }
+        var scoreKey = StoredKeys.Score[level];
+        if (scoreKey.Get() < mainscript.score)
+            scoreKey.Set(mainscript.score);
+        StoredKeys.Flush();
+    }
+
+    private void ShowResults(int level, MenuManager? menus)
+    {
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.aplauds, 1f);
+        if (winCoins > 0)
+        {
+            if (AdsManager.instance is { } ads)
+                ads.collectedCoins = winCoins;
+            if (menus?.coinWinEarnText is { } label)
+                label.Value = winCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
             menus?.adCoinButton?.SetActive(AdsManager.instance?.isAdReady == true);
         }
         else
@@ -145,10 +182,6 @@ public sealed partial class GameEvent
         }
         if (level is >= 535 and <= 545 && StoredKeys.AchievementCompleted[30].Get() != 1)
             menus?.StarsAchievementCounter(3);
-        var scoreKey = StoredKeys.Score[level];
-        if (scoreKey.Get() < mainscript.score)
-            scoreKey.Set(mainscript.score);
-        StoredKeys.Flush();
         SetBanner("SafeArea/LevelCleared", false);
         AnalyticsManager.LevelCompleted(level);
         if (menus is { helpUsed: false } && level is 19 or 40 or 242)

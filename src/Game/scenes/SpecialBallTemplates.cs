@@ -48,6 +48,7 @@ public static class SpecialBallTemplates
         Burst("Effects/IceShards", "particle_spark", new Color(0.75f, 0.95f, 1f), 12);
         Burst("Effects/WoodChips", "particle_spark", new Color(0.79f, 0.54f, 0.29f), 12);
         Burst("Effects/Sparkle", "particle_spark", new Color(1f, 0.95f, 0.6f), 12);
+        play.switchAnim = SwitchFlashAt(play.boxCatapult);
         play.plus2Points = Label("Prefabs/Plus2Points", "+2", new Color(0.3f, 0.8f, 0.4f));
         play.plus4Points = Label("Prefabs/Plus4Points", "+4", new Color(0.3f, 0.8f, 0.4f));
         play.minus2Points = Label("Prefabs/Minus2Points", "-2", new Color(0.95f, 0.3f, 0.35f));
@@ -129,6 +130,22 @@ public static class SpecialBallTemplates
     /// <summary>The burst where a special ball changes or goes: puffs for clouds, sparks of gold, ice or wood.</summary>
     private static void Burst(string path, string sprite, Color color, int count) =>
         Templates.Register(path, () => ShootingSceneParts.Burst(path[(path.LastIndexOf('/') + 1)..], sprite, color, count, 55));
+
+    /// <summary>The rainbow ring that flashes over the launcher when a switcher changes its ball's colour.</summary>
+    private static SceneObject? SwitchFlashAt(SceneObject? launcher)
+    {
+        if (launcher is null)
+            return null;
+        var flash = new SceneObject("SwitchFlash", launcher.Transform);
+        var ring = flash.AddComponent<SpriteRenderer>();
+        ring.Size = new Vector2(1.1f, 1.1f);
+        ring.Sprite = SpriteOrNone("ball_switcher");
+        ring.Color = new Color(1f, 1f, 1f, 0.7f);
+        ring.SortingOrder = 45;
+        flash.AddComponent<SwitchFlash>();
+        flash.SetActive(false);
+        return flash;
+    }
 
     /// <summary>The label of moves given or taken, rising from the ball.</summary>
     private static Template Label(string path, string text, Color color) => Templates.Register(path, () =>

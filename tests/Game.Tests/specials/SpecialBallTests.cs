@@ -193,4 +193,30 @@ public class SpecialBallTests
         Assert.Empty(hand.powerups);
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
+
+    // Each hit of a switcher asks for the launcher ball's colour to change; it changes (with the switch flash) when the
+    // hero is next handed a ball.
+    [Fact]
+    public void Hitting_a_switcher_opens_it_and_switches_the_launcher_ball_when_the_hero_takes_it()
+    {
+        using var shots = ShotGame.Fixture("switcher");
+        var switcher = ShotGame.BallAt(0, 5)!;
+        var controller = ShotGame.Controller;
+        int switches = 0;
+        controller.switchAnim = new SceneObject("SwitchFlash");
+        controller.switchAnim.SetActive(false);
+
+        shots.Shoot(ShotGame.Cell(0, 5) + new Vector2(-0.3f, 0f));
+        switches += controller.switchAnim.ActiveSelf ? 1 : 0;
+
+        Assert.Equal("switcher_hit", switcher.itemKind!.name);
+        Assert.Equal(1, switches);
+        Assert.False(controller.shouldSwitch);
+
+        controller.switchAnim.SetActive(false);
+        shots.Shoot(ShotGame.Cell(0, 5) + new Vector2(0.3f, 0f));
+        Assert.True(switcher.destroyed, "the hit switcher did not go at its second hit");
+        Assert.True(controller.switchAnim.ActiveSelf, "the second hit did not switch the launcher ball");
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
 }
