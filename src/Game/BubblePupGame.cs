@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Scenes;
 using BubblePup.Game.Shooting.Keys;
@@ -25,7 +26,9 @@ public static class BubblePupGame
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
+            SaveNotice.Create();
             FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
+            HelpPanel.Install();
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;
             Map.LevelUnlockerTool.Available = developer;

@@ -37,9 +37,27 @@ public struct DrawItem
     public float Fill;
     /// <summary>Screen items only: nothing outside this pixel rectangle is drawn (a scroll view's viewport).</summary>
     public RectF? Clip;
+    /// <summary>
+    /// Part of a calm looping motion (an idle pose) that a window may show at a lower frame rate while nothing else on
+    /// the screen changes.
+    /// </summary>
+    public bool Ambient;
     public int Layer;
     public int Order;
     internal long Sequence;
+
+    /// <summary>A filled rectangle in screen pixels.</summary>
+    public static DrawItem ForScreenRect(RectF rect, Color color, int layer, int order) => new()
+    {
+        Kind = DrawKind.Rect,
+        ScreenSpace = true,
+        Position = rect.Center,
+        Size = new Vector2(rect.Width, rect.Height),
+        Color = color,
+        Fill = 1f,
+        Layer = layer,
+        Order = order,
+    };
 
     public static DrawItem ForSprite(Sprite sprite, Vector2 center, Vector2 size, float rotation, Color color) => new()
     {
