@@ -29,7 +29,7 @@ public static class PowerupEffectTemplates
         particles.Duration = 0.5f;
         particles.StartLifetime = new FloatRange(0.4f, 0.65f);
         particles.StartSpeed = new FloatRange(1f, 2.4f);
-        particles.StartSize = new FloatRange(0.2f, 0.34f);
+        particles.StartSize = new FloatRange(0.26f, 0.42f);
         particles.AngularVelocity = new FloatRange(-180f, 180f);
         return blast;
     }
