@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Process CPU and memory of the real window at its normal 60 frames a second, read from /proc:
-# a level while the pointer aims, and the same level left alone. Needs xvfb-run; builds Release first.
+# a level while the pointer aims, the same level left alone, and the level map left alone.
+# Needs xvfb-run; builds Release first.
 # Usage: bench/window-figures.sh [level] [seconds]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -15,7 +16,7 @@ ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 
 measure() {
   local name=$1; shift
-  xvfb-run -a -s "-screen 0 1280x2048x24" "$app" --data-dir "$data" --level "$level" "$@" >/dev/null 2>&1 &
+  xvfb-run -a -s "-screen 0 1280x2048x24" "$app" --data-dir "$data" "$@" >/dev/null 2>&1 &
   local wrapper=$!
   local pid=""
   for _ in $(seq 100); do
@@ -36,5 +37,6 @@ measure() {
     'BEGIN { printf "%-18s CPU %5.1f %% of a core   RSS %4d MiB   %d threads\n", n, (b - a) / hz / s * 100, r / 1024, th }'
 }
 
-measure "level, aiming" --aim 0,2
-measure "level, idle"
+measure "level, aiming" --level "$level" --aim 0,2
+measure "level, idle" --level "$level"
+measure "map, idle" --scene map

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine.Raylib.Art;
+using BubblePup.Engine.Raylib.Drawing;
 using BubblePup.Engine.Raylib.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,17 +10,47 @@ namespace BubblePup.Engine.Raylib;
 /// <summary>
 /// Draws the frame's sorted list with raylib: world items through the camera (y up, centred on the camera), then
 /// screen items in pixels. Everything blends premultiplied, so sprites, shapes and text batch without mode changes.
-/// Needs an open window: it bakes the art and loads the font when created.
+/// Needs an open window: it bakes the art and loads the font when created. A frame whose sorted list, camera and window
+/// size equal the last drawn frame's is not drawn at all (<see cref="Rested"/>): the window still shows it. Otherwise
+/// the unchanged first items come from <see cref="LayerCache"/>.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 {
+    /// <summary>A resting window is still drawn this often, in case the window system lost its pixels.</summary>
+    private const int MaxRestedFrames = 30;
+    /// <summary>Ambient motion alone is shown every this many frames (15 a second at 60).</summary>
+    private const int AmbientEvery = 4;
+
     private readonly SpriteAtlas atlas;
     private readonly InterFont font;
+    private readonly FrameMemory lastFrame = new();
+    private readonly LayerCache cache = new();
+    private Camera? lastCamera;
+    private int restedInARow;
 
     public RaylibRenderer()
     {
         atlas = new SpriteAtlas();
         font = InterFont.Load();
+    }
+
+    /// <summary>The last frame was not drawn, because it would have put the same pixels on the screen.</summary>
+    public bool Rested { get; private set; }
+
+    /// <summary>Frames not drawn so far because nothing on them changed.</summary>
+    public long RestedFrames { get; private set; }
+
+    /// <summary>Draw the next frame even when nothing changed (a screenshot needs its pixels).</summary>
+    public bool DrawNext { get; set; }
+
+    /// <summary>The unchanged first items come from a picture of them; off draws every item every frame.</summary>
+    public bool UseLayerCache { get; set; } = true;
+
+    /// <summary>Where the frame is drawn when not into the window; the cache returns there after redoing its picture.</summary>
+    public RenderTexture2D? Output
+    {
+        get => cache.Output;
+        set => cache.Output = value;
     }
 
     /// <summary>Time spent baking art so far (start-up and sprites added later).</summary>
@@ -41,14 +72,71 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     public void Render(DrawList list, Camera? camera)
     {
-        atlas.BakePending();
-        ClearBackground(PremultipliedColor.Straight(camera?.Background ?? Color.Black));
+        bool baked = atlas.BakePending();
+        var items = list.Items;
+        bool force = DrawNext || baked || restedInARow >= MaxRestedFrames;
+        DrawNext = false;
+        bool ambientOnly = !force && restedInARow < AmbientEvery - 1 && lastFrame.MatchesApartFromAmbient(items, camera);
+        if (!force && (ambientOnly || lastFrame.Matches(items, camera)))
+        {
+            Rested = true;
+            RestedFrames++;
+            restedInARow++;
+            return;
+        }
+        Rested = false;
+        restedInARow = 0;
+        // A sprite baked now may sit among the pictured items, which were pictured without it.
+        if (baked || !UseLayerCache)
+            cache.Forget();
+        int stable = lastFrame.CommonPrefix(items, camera);
+        Draw(items, camera, UseLayerCache, stable);
+        lastFrame.Remember(items, camera, items.Length);
+        lastCamera = camera;
+    }
+
+    /// <summary>Items of the last drawn frame that came from the layer picture.</summary>
+    public int LastFrameFromPicture { get; private set; }
+
+    /// <summary>Draws the last drawn frame again from its remembered items, with or without the layer picture.</summary>
+    public void RedrawLast(bool useLayerCache)
+    {
+        var items = lastFrame.Items;
+        Draw(items, lastCamera, useLayerCache, items.Length);
+    }
+
+    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable)
+    {
+        int start = 0;
+        if (useCache)
+        {
+            var (count, redo) = cache.Plan(items, camera, stable);
+            if (redo)
+            {
+                cache.BeginPicture();
+                DrawItems(items, 0, count, camera);
+                cache.EndPicture(items, camera, count);
+            }
+            if (count > 0)
+                cache.Copy();
+            start = count;
+        }
+        LastFrameFromPicture = start;
+        DrawItems(items, start, items.Length, camera);
+    }
+
+    /// <summary>Draws items [from, to); from 0 clears the target first.</summary>
+    private void DrawItems(ReadOnlySpan<DrawItem> items, int from, int to, Camera? camera)
+    {
+        if (from == 0)
+            ClearBackground(PremultipliedColor.Straight(camera?.Background ?? Color.Black));
         // Rectangles and lines take their white from the atlas, so they do not break a batch of sprites.
         SetShapesTexture(atlas.White.Page.Texture, atlas.White.Source);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         var view = camera is null ? (WorldView?)null : new WorldView(camera);
-        foreach (ref readonly var item in list.Items)
+        for (int i = from; i < to; i++)
         {
+            ref readonly var item = ref items[i];
             if (item.ScreenSpace)
                 DrawClipped(item);
             else if (view is { } world)
@@ -76,6 +164,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     public void Dispose()
     {
+        cache.Dispose();
         font.Dispose();
         atlas.Dispose();
     }

@@ -13,7 +13,9 @@ namespace BubblePup.Benchmarks.Shooting;
 /// </summary>
 [MemoryDiagnoser]
 // Each iteration builds a fresh level, so the code is still being tiered up for the first few dozen shots.
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 30, iterationCount: 20)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 30, iterationCount: 20, id: "WarmShots")]
+// The first shot of a fresh process, as a player's first throw meets code that was never run.
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, iterationCount: 1, id: "FirstShot")]
 public class ShotBenchmark
 {
     private const string Level = """

@@ -11,9 +11,9 @@ internal static class Bench
     public static string Run(WindowHost host, int frames)
     {
         var frameMs = new List<double>(frames);
-        var process = Process.GetCurrentProcess();
-        var processStart = process.TotalProcessorTime;
+        var processStart = ProcessFigures.Read();
         var threadStart = ThreadCpuTime.Now();
+        long restedStart = host.RestedFrames;
         var wallStart = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames && host.IsOpen; i++)
         {
@@ -22,13 +22,13 @@ internal static class Bench
             frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var wall = Stopwatch.GetElapsedTime(wallStart);
-        var threadEnd = ThreadCpuTime.Now();
-        process.Refresh();
-        var processCpu = process.TotalProcessorTime - processStart;
-        return Report(host, frameMs, wall, threadEnd - threadStart, processCpu);
+        var threadCpu = ThreadCpuTime.Now() - threadStart;
+        var processEnd = ProcessFigures.Read();
+        return Report(host, frameMs, wall, threadCpu, processStart, processEnd, host.RestedFrames - restedStart);
     }
 
-    private static string Report(WindowHost host, List<double> frameMs, TimeSpan wall, TimeSpan? threadCpu, TimeSpan processCpu)
+    private static string Report(WindowHost host, List<double> frameMs, TimeSpan wall, TimeSpan? threadCpu,
+        ProcessFigures? processStart, ProcessFigures? processEnd, long rested)
     {
         int n = Math.Max(1, frameMs.Count);
         var sorted = frameMs.Order().ToList();
@@ -37,13 +37,30 @@ internal static class Bench
         if (sorted.Count > 0)
         {
             text.AppendLine(F($"frame time:  p50 {Percentile(sorted, 0.50):0.00} ms  p90 {Percentile(sorted, 0.90):0.00} ms  ") +
-                F($"p99 {Percentile(sorted, 0.99):0.00} ms  max {sorted[^1]:0.00} ms"));
+                F($"p99 {Percentile(sorted, 0.99):0.00} ms  p99.5 {Percentile(sorted, 0.995):0.00} ms  max {sorted[^1]:0.00} ms"));
         }
         string main = threadCpu is { } t ? F($"{t.TotalMilliseconds / n:0.00} ms") : "unavailable";
-        text.AppendLine(F($"CPU a frame: main thread {main}, whole process {processCpu.TotalMilliseconds / n:0.00} ms (GL driver threads included)"));
-        text.Append(F($"art bake:    {host.BakedSprites} sprites in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
+        if (processStart is { } before && processEnd is { } after)
+        {
+            double processMs = (after.Cpu - before.Cpu).TotalMilliseconds / n;
+            text.AppendLine(F($"CPU a frame: main thread {main}, whole process {processMs:0.00} ms (all {after.Threads} threads, GL driver's included)"));
+            text.AppendLine(F($"at 60 fps:   {processMs * 60 / 10:0.0} % of a core for the whole process"));
+            text.AppendLine(F($"memory:      RSS {Mib(after.RssBytes):0} MiB, peak {Mib(after.PeakRssBytes):0} MiB, managed heap {Mib(GC.GetGCMemoryInfo().HeapSizeBytes):0} MiB"));
+        }
+        else
+        {
+            text.AppendLine($"CPU a frame: main thread {main}, whole process unavailable (no /proc)");
+        }
+        text.AppendLine(F($"rested:      {rested} of {frameMs.Count} frames not drawn (nothing on them changed, or ambient motion only)"));
+        if (host.LoadingFrameAfterLaunch is { } loading)
+            text.AppendLine(F($"loading:     frame shown {loading.TotalSeconds:0.00} s after launch"));
+        if (host.FirstFrameAfterLaunch is { } first)
+            text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch (the game's own)"));
+        text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
         return text.ToString();
     }
+
+    private static double Mib(long bytes) => bytes / (1024.0 * 1024.0);
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
     private static double Percentile(List<double> sorted, double p) =>

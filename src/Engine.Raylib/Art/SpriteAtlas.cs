@@ -63,13 +63,16 @@ internal sealed class SpriteAtlas : IDisposable
         return false;
     }
 
-    public void BakePending()
+    /// <summary>Bakes the queued sprites; true when any was baked.</summary>
+    public bool BakePending()
     {
         if (pending.Count == 0)
-            return;
+            return false;
         var started = Stopwatch.GetTimestamp();
         var batch = pending.Where(IsCurrent).Distinct().Where(s => !regions.ContainsKey(s)).ToList();
         pending.Clear();
+        if (batch.Count == 0)
+            return false;
         // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
         // touches nothing shared, spreads over the cores.
         var texts = batch.Select(SvgText).ToList();
@@ -92,6 +95,7 @@ internal sealed class SpriteAtlas : IDisposable
             regions[batch[i]] = Place(ready[i]);
         BuildMipmaps();
         BakeTime += Stopwatch.GetElapsedTime(started);
+        return true;
     }
 
     public void Dispose()

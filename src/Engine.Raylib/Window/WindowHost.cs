@@ -10,7 +10,7 @@ namespace BubblePup.Engine.Raylib.Window;
 /// The game in a native window: a resizable portrait window, raylib drawing and input, the same frame loop as the
 /// headless host. F11 toggles full screen; losing the focus pauses the game's behaviours and regaining it resumes them.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     public const string NoDisplayMessage =
         "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): Bubble Pup needs a desktop session, or xvfb-run.";
@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput devices;
+    private readonly FramePacer pacer;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private bool focused = true;
@@ -39,6 +40,7 @@ public sealed class WindowHost : IDisposable
         replay = options.Replay;
 
         var warmUp = Task.Run(SvgRasterizer.WarmUp);
+        SoftwareGl.UseMainThreadUnlessSet();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         using (X11Connection.Open(TimeSpan.FromSeconds(3)))
@@ -53,7 +55,10 @@ public sealed class WindowHost : IDisposable
                 ClearWindowState(ConfigFlags.HiddenWindow);
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(MinWidth, MinHeight);
-            SetTargetFPS(settings.TargetFps);
+            // The pacer keeps the rate: raylib's own wait happens only in frames that swap buffers.
+            SetTargetFPS(0);
+            pacer = new FramePacer(settings.TargetFps);
+            ShowLoading(settings.Title, 0.1f);
             created = new RaylibRenderer();
             renderer = created;
             // Before the first scene is built, so sounds it starts reach the device. A hidden window (screenshots,
@@ -68,10 +73,12 @@ public sealed class WindowHost : IDisposable
             if (Screen.Width != options.Width || Screen.Height != options.Height)
                 SetWindowSize(Screen.Width, Screen.Height);
             SyncScreenSize();
+            ShowLoading(settings.Title, 0.4f);
             var bakeStart = Stopwatch.GetTimestamp();
             warmUp.GetAwaiter().GetResult();
             renderer.BakeAll();
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            ReleaseStartupGarbage();
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
@@ -117,12 +124,14 @@ public sealed class WindowHost : IDisposable
     public void RunFrame() => Frame(null);
 
     /// <summary>Runs one frame drawn into an off-screen target as well as the window, and returns its pixels.</summary>
-    public unsafe FramePixels CaptureFrame()
+    public FramePixels CaptureFrame() => Capture(target => Frame(target));
+
+    private unsafe FramePixels Capture(Action<RenderTexture2D> draw)
     {
         var target = LoadRenderTexture(GetRenderWidth(), GetRenderHeight());
         try
         {
-            Frame(target);
+            draw(target);
             var image = LoadImageFromTexture(target.Texture);
             ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             // Render textures are stored bottom row first.
@@ -167,24 +176,29 @@ public sealed class WindowHost : IDisposable
     {
         SyncScreenSize();
         TrackFocus();
-        double dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameDelta);
+        double dt = Math.Clamp(pacer.BeginFrame(), 0.0, MaxFrameDelta);
         dt = replay?.FrameDelta(dt) ?? dt;
         BeginDrawing();
         if (target is { } texture)
+        {
             BeginTextureMode(texture);
+            renderer.Output = texture;
+            renderer.DrawNext = true;
+        }
         try
         {
             Loop.Frame(dt);
         }
         finally
         {
+            renderer.Output = null;
             if (target is { } drawn)
             {
                 EndTextureMode();
                 var size = new Rectangle(0, 0, drawn.Texture.Width, drawn.Texture.Height);
                 DrawTexturePro(drawn.Texture, size with { Height = -size.Height }, size, default, 0f, new Raylib_cs.Color(255, 255, 255, 255));
             }
-            EndDrawing();
+            EndFrame();
         }
         // Read from the key-press queue with the game's keys, so a quick tap still toggles.
         if (devices.WentDown(Key.F11))

@@ -13,6 +13,9 @@ public sealed class SkeletonRenderer : Renderer
     /// <summary>Multiplies every slot's colour (a whole figure that fades or flashes).</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Which of the skeleton's animations are idle loops, drawn as ambient motion (see <see cref="DrawItem.Ambient"/>).</summary>
+    public Predicate<string>? IsAmbientAnimation { get; set; }
+
     protected internal override void Collect(DrawList list)
     {
         if (Color.A <= 0f)
@@ -23,6 +26,7 @@ public sealed class SkeletonRenderer : Renderer
             return;
         skeleton.UpdateWorldTransform();
         var world = ToMatrix3x2(Transform.LocalToWorld);
+        bool ambient = skeleton.AnimationName is { } playing && IsAmbientAnimation?.Invoke(playing) == true;
         var slots = skeleton.Slots;
         for (int i = 0; i < slots.Count; i++)
         {
@@ -39,7 +43,9 @@ public sealed class SkeletonRenderer : Renderer
                   Matrix3x2.CreateRotation(attachment.Rotation * MathF.PI / 180f) *
                   Matrix3x2.CreateTranslation(attachment.X, attachment.Y);
             var m = place * slot.Bone.SkeletonMatrix * world;
-            list.Add(Place(sprite, attachment?.Size ?? sprite.Size, m, color));
+            var item = Place(sprite, attachment?.Size ?? sprite.Size, m, color);
+            item.Ambient = ambient;
+            list.Add(item);
         }
     }
 

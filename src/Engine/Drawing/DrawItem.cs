@@ -37,6 +37,11 @@ public struct DrawItem
     public float Fill;
     /// <summary>Screen items only: nothing outside this pixel rectangle is drawn (a scroll view's viewport).</summary>
     public RectF? Clip;
+    /// <summary>
+    /// Part of a calm looping motion (an idle pose) that a window may show at a lower frame rate while nothing else on
+    /// the screen changes.
+    /// </summary>
+    public bool Ambient;
     public int Layer;
     public int Order;
     internal long Sequence;

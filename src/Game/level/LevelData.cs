@@ -24,76 +24,34 @@ public static partial class LevelData
     /// <summary>The level data held; the level run's while a level plays.</summary>
     public static LevelContent Held { get; private set; } = new();
 
+    // Each field of the level data held, by reference, so reading and writing it here is reading and writing it there.
+
     /// <summary>Grid cells, row-major: 0 empty, else a catalogue index.</summary>
-    public static int[] map
-    {
-        get => Held.map;
-        set => Held.map = value;
-    }
+    public static ref int[] map => ref Held.map;
 
     /// <summary>Moves left; write it through <see cref="LimitAmount"/>.</summary>
-    public static float limitAmount
-    {
-        get => Held.limitAmount;
-        set => Held.limitAmount = value;
-    }
+    public static ref float limitAmount => ref Held.limitAmount;
 
-    public static TargetManager? targetManager
-    {
-        get => Held.targetManager;
-        set => Held.targetManager = value;
-    }
+    public static ref TargetManager? targetManager => ref Held.targetManager;
 
     /// <summary>The level's colours in order of first appearance in the grid, keys 0 … n−1.</summary>
-    public static Dictionary<int, ItemColor> colorsDict
-    {
-        get => Held.colorsDict;
-        set => Held.colorsDict = value;
-    }
+    public static ref Dictionary<int, ItemColor> colorsDict => ref Held.colorsDict;
 
     /// <summary>Colour count of a level whose grid holds no coloured ball.</summary>
-    public static int colors
-    {
-        get => Held.colors;
-        set => Held.colors = value;
-    }
+    public static ref int colors => ref Held.colors;
 
-    public static int star1
-    {
-        get => Held.star1;
-        set => Held.star1 = value;
-    }
+    public static ref int star1 => ref Held.star1;
 
-    public static int star2
-    {
-        get => Held.star2;
-        set => Held.star2 = value;
-    }
+    public static ref int star2 => ref Held.star2;
 
-    public static int star3
-    {
-        get => Held.star3;
-        set => Held.star3 = value;
-    }
+    public static ref int star3 => ref Held.star3;
 
-    public static int maxCols
-    {
-        get => Held.maxCols;
-        set => Held.maxCols = value;
-    }
+    public static ref int maxCols => ref Held.maxCols;
 
-    public static int maxRows
-    {
-        get => Held.maxRows;
-        set => Held.maxRows = value;
-    }
+    public static ref int maxRows => ref Held.maxRows;
 
     /// <summary>Lamp switches in the order FIRE, GROW, WATER, TRIPLE; 0 hides that lamp in this level.</summary>
-    public static int[] powerups
-    {
-        get => Held.powerups;
-        set => Held.powerups = value;
-    }
+    public static ref int[] powerups => ref Held.powerups;
 
     /// <summary>Why the last full or goal-only read of a level resource failed; none after a read that succeeded.</summary>
     public static string? LastReadError { get; private set; }

@@ -16,7 +16,9 @@ internal static class HeroFigure
         var figure = new SceneObject("Figure", parent);
         var skeleton = figure.AddComponent<Skeleton>();
         skeleton.Data = SkeletonJson.Load(SkeletonPath);
-        figure.AddComponent<SkeletonRenderer>().SortingOrder = sortingOrder;
+        var renderer = figure.AddComponent<SkeletonRenderer>();
+        renderer.SortingOrder = sortingOrder;
+        renderer.IsAmbientAnimation = IsIdle;
         skeleton.SetSkin(SkinOf(costume));
         skeleton.SetSlotsToSetupPose();
         return skeleton;
@@ -29,6 +31,9 @@ internal static class HeroFigure
         var skin = HeroArt.Skin(name);
         return skin.Name == name && name != HeroArt.DefaultSkin ? name : null;
     }
+
+    /// <summary>The waiting poses, whose breathing may be shown at a lower frame rate while nothing else moves.</summary>
+    public static bool IsIdle(string pose) => pose is "default" or "default holding a ball";
 
     /// <summary>Poses that hold their last key rather than repeat.</summary>
     public static bool Loops(string pose) => pose != "throwing";

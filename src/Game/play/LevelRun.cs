@@ -5,9 +5,9 @@ namespace BubblePup.Game.Play;
 
 /// <summary>
 /// One level being played: its number and its data, both read once by the level scene's builder, the scene's grid
-/// builder, state owner and controller, and what the aiming line found for each of its rays. The builder hands it to every component it builds. The process-wide
-/// names other code knows (<see cref="mainscript.inst"/>, <see cref="creatorBall.Instance"/>, <see cref="LevelData"/>)
-/// are views of the current run, which ends with its scene.
+/// builder, state owner and controller, and what the aiming line found for each of its rays. The builder hands it
+/// to every component it builds. The process-wide names other code knows (<see cref="mainscript.inst"/>,
+/// <see cref="creatorBall.Instance"/>, <see cref="LevelData"/>) are views of the current run, which ends with its scene.
 /// </summary>
 public sealed class LevelRun(int number, LevelContent data)
 {

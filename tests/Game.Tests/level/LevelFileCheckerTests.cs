@@ -21,6 +21,8 @@ public sealed class LevelFileCheckerTests : LevelTestBase
         { WithHeader(0, "1 1 1 1 1 0 0 0 0 0 0"), 1, "the top row holds 5 balls" },
         { WithHeader(0, "19 19 19 19 19 19 1 1 0 0 0"), 1, "needs 3 top-row balls removed but only 2 can be" },
         { WithHeader(7, FullRow), 1, "MODE 7 is no goal type" },
+        { WithHeader(2, "10 " + FullRow[2..], "0 0 0 0 36 0 0 0 0 0 0"), 8, "the star in column 5 has no black hole next to it" },
+        { WithHeader(2, "10 " + FullRow[2..], "0 0 0 0 25 0 0 0 0 0 0"), 8, "the locked VIOLET ball in column 5 can never open" },
         { Text("MODE 0", "SIZE 10/5", "LIMIT 0/0", "COLOR LIMIT 3", "STARS 300/200/100", "POWERUPS 0/0/0/0", "1 1 1 1 1 1 1 1 1 1"), 2, "SIZE gives 10 columns" },
     };
 
@@ -38,5 +40,7 @@ public sealed class LevelFileCheckerTests : LevelTestBase
     public void A_sound_level_has_no_problem()
     {
         Assert.Empty(LevelFileChecker.Check(WithHeader(2, "10 " + FullRow[2..], FullRow), Catalog, "7.txt"));
+        // A star with a black hole beside it (in the row above, odd rows lean right) and a locked ball of a level colour.
+        Assert.Empty(LevelFileChecker.Check(WithHeader(2, "10 1 1 1 33 1 1 1 1 1 1", "0 0 0 0 36 22 0 0 0 0 0"), Catalog, "7.txt"));
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace BubblePup.Engine.Raylib.Drawing;
+
+/// <summary>
+/// What a drawn picture was made of: its sorted items, the camera and the window size. A frame whose list matches it
+/// would put the same pixels on the screen, so it need not be drawn at all; a frame that shares only its first items
+/// can start from a picture of those.
+/// </summary>
+internal sealed class FrameMemory
+{
+    private DrawItem[] items = new DrawItem[256];
+    private int count = -1;
+    private View view;
+
+    /// <summary>The remembered items; empty when nothing is remembered.</summary>
+    public ReadOnlySpan<DrawItem> Items => count < 0 ? [] : items.AsSpan(0, count);
+
+    /// <summary>Forgets the picture, so the next comparison finds nothing in common.</summary>
+    public void Forget() => count = -1;
+
+    public void Remember(ReadOnlySpan<DrawItem> list, Camera? camera, int length)
+    {
+        if (items.Length < length)
+            items = new DrawItem[Math.Max(length, items.Length * 2)];
+        list[..length].CopyTo(items);
+        count = length;
+        view = View.Of(camera);
+    }
+
+    /// <summary>True when the list is the remembered picture item for item, seen through the same camera.</summary>
+    public bool Matches(ReadOnlySpan<DrawItem> list, Camera? camera) =>
+        count == list.Length && CommonPrefix(list, camera) == count;
+
+    /// <summary>True when the list differs from the remembered picture in ambient motion only (the same sprites, moved).</summary>
+    public bool MatchesApartFromAmbient(ReadOnlySpan<DrawItem> list, Camera? camera)
+    {
+        if (count != list.Length || count < 0 || view != View.Of(camera))
+            return false;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var was = ref items[i];
+            ref readonly var now = ref list[i];
+            if (!(was.Ambient && now.Ambient && ReferenceEquals(was.Sprite, now.Sprite)) && !Same(was, now))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>How many of the list's first items are the remembered picture's first items (0 when the view changed).</summary>
+    public int CommonPrefix(ReadOnlySpan<DrawItem> list, Camera? camera)
+    {
+        if (count < 0 || view != View.Of(camera))
+            return 0;
+        int n = Math.Min(count, list.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (!Same(items[i], list[i]))
+                return i;
+        }
+        return n;
+    }
+
+    /// <summary>Every field that changes a pixel; the submission order only breaks ties in sorting.</summary>
+    private static bool Same(in DrawItem a, in DrawItem b) =>
+        a.Kind == b.Kind && a.ScreenSpace == b.ScreenSpace && ReferenceEquals(a.Sprite, b.Sprite) &&
+        string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.Position == b.Position && a.Size == b.Size &&
+        a.Rotation.Equals(b.Rotation) && a.Color == b.Color && a.FlipX == b.FlipX && a.FlipY == b.FlipY &&
+        a.End == b.End && a.Thickness.Equals(b.Thickness) && a.Align == b.Align && a.OutlineColor == b.OutlineColor &&
+        a.OutlineWidth.Equals(b.OutlineWidth) && a.Fill.Equals(b.Fill) && a.Clip == b.Clip;
+
+    private readonly record struct View(int Width, int Height, bool HasCamera, Vector2 Center, float UnitsPerPixel, Color Background)
+    {
+        public static View Of(Camera? camera) => camera is null
+            ? new View(Screen.Width, Screen.Height, false, default, 0f, default)
+            : new View(Screen.Width, Screen.Height, true, camera.Center, camera.UnitsPerPixel, camera.Background);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace BubblePup.Engine.Raylib.Window;
+
+/// <summary>
+/// Settings for Mesa's software renderer (llvmpipe), which draws the window where there is no GPU (xvfb, CI, remote
+/// desktops). By default it starts a rasterising thread per core and wakes them all for every frame; at this game's
+/// size that coordination costs more CPU than the drawing itself (measured: 21.5 ms of process CPU a drawn frame with
+/// 15 threads, 16.2 ms drawing on the main thread alone, at similar frame times). So unless the player set
+/// LP_NUM_THREADS, it is set to 0 before the GL library loads. Hardware drivers never read it.
+/// </summary>
+internal static partial class SoftwareGl
+{
+    public const string ThreadsVariable = "LP_NUM_THREADS";
+    public const string ThreadsDefault = "0";
+
+    /// <summary>Sets the thread count in the process's own environment, where the GL library reads it; .NET's
+    /// Environment.SetEnvironmentVariable does not reach native code on Unix.</summary>
+    public static void UseMainThreadUnlessSet()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(ThreadsVariable) is not null)
+            return;
+        try
+        {
+            SetEnv(ThreadsVariable, ThreadsDefault, overwrite: 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Info($"Could not set {ThreadsVariable} ({e.Message}); the software renderer keeps its own thread count.");
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
