@@ -122,15 +122,7 @@ public sealed partial class mainscript
         if (heading != Vector3.Zero)
             fish.Transform.Angle = MathF.Atan2(heading.Y, heading.X) * 180f / MathF.PI - 90f;
         fish.Transform.Position += new Vector3(0.6f, 0f, 0f);
-        var from = fish.Transform.Position;
-        float progress = 0f;
-        while (progress < 1f && !fish.IsDestroyed)
-        {
-            progress += Time.Delta;
-            float eased = Math.Clamp(boomerangAnimCurve.Evaluate(progress), 0f, 1f);
-            fish.Transform.Position = new Vector3(from.X + (goal.X - from.X) * eased, from.Y + (goal.Y - from.Y) * eased, from.Z);
-            yield return null;
-        }
+        yield return GlideTo(fish, goal);
         fishUpBool = false;
         startPowerup = false;
         SceneObject.Destroy(fish);

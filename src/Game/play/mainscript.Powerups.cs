@@ -88,6 +88,20 @@ public sealed partial class mainscript
         SeekAndDestroyAloneBall();
     }
 
+    /// <summary>Over a second, moves an effect object in the plane to <paramref name="goal"/> along the power-up curve.</summary>
+    private IEnumerator GlideTo(SceneObject go, Vector3 goal)
+    {
+        var from = go.Transform.Position;
+        float progress = 0f;
+        while (progress < 1f && !go.IsDestroyed)
+        {
+            progress += Time.Delta;
+            float eased = Math.Clamp(boomerangAnimCurve.Evaluate(progress), 0f, 1f);
+            go.Transform.Position = new Vector3(from.X + (goal.X - from.X) * eased, from.Y + (goal.Y - from.Y) * eased, from.Z);
+            yield return null;
+        }
+    }
+
     private static void DrawInFrontOf(SceneObject effect, Ball ball)
     {
         int order = ball.SortingOrder + 50;

@@ -148,16 +148,8 @@ public sealed partial class mainscript
     /// <summary>The boomerang flies back to its companion (the hero catches it while no companion is there).</summary>
     private IEnumerator BoomerangToPebba(SceneObject go)
     {
-        var start = go.Transform.Position;
-        var goal = ((pebbaGO ?? charGO)?.Transform.Position ?? start) + new Vector3(0f, 1.3f, 0f);
-        float progress = 0f;
-        while (progress < 1f && !go.IsDestroyed)
-        {
-            progress += Time.Delta;
-            float eased = Math.Clamp(boomerangAnimCurve.Evaluate(progress), 0f, 1f);
-            go.Transform.Position = new Vector3(start.X + (goal.X - start.X) * eased, start.Y + (goal.Y - start.Y) * eased, start.Z);
-            yield return null;
-        }
+        var goal = ((pebbaGO ?? charGO)?.Transform.Position ?? go.Transform.Position) + new Vector3(0f, 1.3f, 0f);
+        yield return GlideTo(go, goal);
         startPowerup = false;
         Log.Info("startPowerup:" + startPowerup);
         SceneObject.Destroy(go);
