@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Scenes;
 using BubblePup.Game.Shooting.Keys;
@@ -26,6 +27,7 @@ public static class BubblePupGame
         {
             ArtCatalog.RegisterAll();
             FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
+            HelpPanel.Install();
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;
             Map.LevelUnlockerTool.Available = developer;

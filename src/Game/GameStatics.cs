@@ -18,6 +18,7 @@ public static class GameStatics
         Level.LockLevelRounded.ResetStatics();
         Shooting.Ball.ResetStatics();
         Shooting.DrawLine.ResetStatics();
+        Meta.HelpPanel.ResetStatics();
         Level.Square.waitForAnim = false;
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();

@@ -1,6 +1,5 @@
 using BubblePup.Engine;
 using BubblePup.Engine.Replays;
-using BubblePup.Game;
 using BubblePup.Game.Replays;
 
 namespace BubblePup.LevelTool;
@@ -28,15 +27,20 @@ internal static class ReplayCommand
             Console.Error.WriteLine($"LevelTool replay: {e.Message}");
             return ExitCodes.BadUsage;
         }
-        var player = new ReplayPlayer(file);
-        using var host = new HeadlessHost(BubblePupGame.Definition(GameReplay.Level(file)), GameReplay.Playback(file, new HostOptions()) with { Replay = player });
-        while (!player.Finished)
-            host.Step();
-        string now = GameReplay.Outcome();
+        string now;
+        try
+        {
+            now = GameReplay.PlayHeadless(file);
+        }
+        catch (Exception e)
+        {
+            // The headless host stops at the first exception the game did not expect.
+            now = "an exception: " + e.Message;
+        }
         Console.Out.WriteLine($"recorded: {file.Result}");
         Console.Out.WriteLine($"replayed: {now}");
-        bool same = now == file.Result && host.Loop.Exceptions.Count == 0;
-        Console.Out.WriteLine(same ? $"the same after {file.Frames.Count} frames" : $"DIFFERENT after {file.Frames.Count} frames ({host.Loop.Exceptions.Count} exceptions)");
+        bool same = now == file.Result;
+        Console.Out.WriteLine(same ? $"the same after {file.Frames.Count} frames" : $"DIFFERENT after {file.Frames.Count} frames");
         return same ? ExitCodes.Ok : ExitCodes.Problems;
     }
 }

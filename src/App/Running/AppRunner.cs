@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BubblePup.App.Input;
 using BubblePup.App.Options;
 using BubblePup.Engine;
@@ -45,6 +46,10 @@ internal static class AppRunner
             return 0;
         }
         Console.WriteLine(StartupLine.Text(Log.FilePath, Audio.Backend is SilentAudioBackend));
+        // Ctrl+C or a kill from the terminal closes the window as its close button would: saves are kept and a
+        // recording gets its end.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         while (host.IsOpen)
         {
             host.RunFrame();
@@ -52,6 +57,12 @@ internal static class AppRunner
         }
         run.Finish();
         return 0;
+
+        void Close(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.RequestClose();
+        }
     }
 
     /// <summary>The bot's finger, or a finger held at one point, in place of the mouse.</summary>

@@ -46,6 +46,19 @@ public struct DrawItem
     public int Order;
     internal long Sequence;
 
+    /// <summary>A filled rectangle in screen pixels.</summary>
+    public static DrawItem ForScreenRect(RectF rect, Color color, int layer, int order) => new()
+    {
+        Kind = DrawKind.Rect,
+        ScreenSpace = true,
+        Position = rect.Center,
+        Size = new Vector2(rect.Width, rect.Height),
+        Color = color,
+        Fill = 1f,
+        Layer = layer,
+        Order = order,
+    };
+
     public static DrawItem ForSprite(Sprite sprite, Vector2 center, Vector2 size, float rotation, Color color) => new()
     {
         Kind = DrawKind.Sprite,

@@ -25,6 +25,9 @@ public static class Input
 
     public static bool PointerUp { get; private set; }
 
+    /// <summary>This frame's pointer was placed by the keys or another player, not by the mouse.</summary>
+    public static bool PointerSteered { get; private set; }
+
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public static float Wheel { get; private set; }
 
@@ -33,6 +36,9 @@ public static class Input
 
     /// <summary>The device back key (Escape on the desktop, B on a gamepad) went down this frame.</summary>
     public static bool BackPressed => down.Contains(Key.Escape) || down.Contains(Key.GamepadB);
+
+    /// <summary>Any key or gamepad button went down this frame.</summary>
+    public static bool AnyKeyDown => down.Count > 0;
 
     public static bool GetKey(Key key) => held.Contains(key);
 
@@ -49,6 +55,7 @@ public static class Input
         pointerWasHeld = snapshot.PointerHeld;
         Wheel = snapshot.Wheel;
         Stick = snapshot.Stick;
+        PointerSteered = snapshot.Steered;
         down.Clear();
         up.Clear();
         foreach (var key in snapshot.KeysHeld)
@@ -75,5 +82,6 @@ public static class Input
         PointerScreen = Vector2.Zero;
         Wheel = 0f;
         Stick = Vector2.Zero;
+        PointerSteered = false;
     }
 }

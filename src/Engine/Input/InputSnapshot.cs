@@ -11,6 +11,9 @@ public readonly record struct InputSnapshot(Vector2 Pointer, bool PointerHeld, I
     public static readonly InputSnapshot None = new(Vector2.Zero, false, new HashSet<Key>(), 0f);
 
     public Vector2 Stick { get; init; }
+
+    /// <summary>The pointer was placed by the keys (or another player), not moved by the mouse.</summary>
+    public bool Steered { get; init; }
 }
 
 /// <summary>Where a frame's input comes from: the window's devices, or what a test injects.</summary>

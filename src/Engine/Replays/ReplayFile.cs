@@ -77,6 +77,9 @@ public sealed class ReplayFile
         if (lines.Skip(endAt + 1).Any(l => l.Length > 0))
             throw new ReplayException($"line {endAt + 2}: nothing may follow the end line.");
 
+        // Another version may write its lines differently: say so before reading them.
+        if (lines.Length > 1 && lines[1].StartsWith("version ", StringComparison.Ordinal) && lines[1]["version ".Length..] is var recordedBy && recordedBy != currentVersion)
+            throw new ReplayException($"This replay was recorded by Bubble Pup {recordedBy}; this is {currentVersion}. A replay plays back only on the version that recorded it.");
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
         var settings = new List<(string, StoredValue)>();
         var frames = new List<ReplayFrame>();
@@ -127,7 +130,7 @@ public sealed class ReplayFile
         if (version is null || seed is null || clock is null || result is null)
             throw new ReplayException("The replay lacks its version, seed, clock or result line.");
         if (version != currentVersion)
-            throw new ReplayException($"This replay was recorded by Bubble Pup {version}; this is {currentVersion}. A replay plays back only on the version that recorded it.");
+            throw new ReplayException($"The replay's version line is not its second line, or says {ReplayFrame.Excerpt(version)}; this is {currentVersion}.");
         return new ReplayFile
         {
             Version = version, Seed = seed.Value, Clock = clock.Value, Fields = fields, Settings = settings, Frames = frames, Sizes = sizes, Result = result,

@@ -7,8 +7,9 @@ namespace BubblePup.Engine.UI;
 /// control that way, Tab and Shift+Tab go through them in reading order, Enter, Space or the gamepad's A press the
 /// focused one. Only controls the pointer could click count: interactable, on the screen, and not covered (the
 /// middle of the control raycasts to it), so an open panel keeps the focus inside it without being told. Every
-/// control of the toolkit takes part without doing anything. The ring shows from the first key until the mouse moves
-/// or clicks. The game switches it off while the same keys play (<see cref="Allowed"/>).
+/// control of the toolkit takes part without doing anything. While the last thing the player did was a key, the ring
+/// shows (first on a control marked <see cref="Selectable.FocusFirst"/>, else the first in reading order); the mouse
+/// hides it. The game switches it off while the same keys play (<see cref="Allowed"/>).
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class FocusNavigator : Behaviour
     private Vector2 lastPointer;
     private Vector2 heldDirection;
     private float heldFor;
+    private bool ringShown;
 
     /// <summary>Whether keys move the focus now; the game says no while the keys aim and throw.</summary>
     public static Func<bool> Allowed { get; set; } = static () => true;
@@ -32,8 +34,11 @@ public sealed class FocusNavigator : Behaviour
 
     public Selectable? Focused { get; private set; }
 
-    /// <summary>The keys are in charge: the ring shows on the focused control.</summary>
+    /// <summary>The keys are in charge: the last thing the player did was a key, not the mouse.</summary>
     public bool KeysActive { get; private set; }
+
+    /// <summary>The ring shows on <see cref="Focused"/> this frame.</summary>
+    public bool RingShown => ringShown && Focused is not null;
 
     /// <summary>Whether the pointer could click the control now: interactable, on the screen and not covered.</summary>
     public static bool Reachable(Selectable control)
@@ -53,40 +58,34 @@ public sealed class FocusNavigator : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.PointerDown || Input.PointerScreen != lastPointer)
+        bool shownBefore = ringShown;
+        ringShown = false;
+        // A pointer the keys placed is no mouse: only the mouse's own place, compared with its last, hides the ring.
+        bool mouseActed = !Input.PointerSteered && (Input.PointerDown || Input.PointerScreen != lastPointer);
+        if (!Input.PointerSteered)
+            lastPointer = Input.PointerScreen;
+        if (mouseActed)
             KeysActive = false;
-        lastPointer = Input.PointerScreen;
-        if (!Allowed())
-        {
-            KeysActive = false;
-            return;
-        }
+        else if (Input.AnyKeyDown || Input.Stick != Vector2.Zero)
+            KeysActive = true;
         var direction = Direction();
-        bool tab = Input.GetKeyDown(Key.Tab);
-        bool confirm = AnyDown(Confirm);
         bool step = Stepped(direction);
-        if (!step && !tab && !confirm && !KeysActive)
+        if (!KeysActive || !Allowed())
             return;
         Collect();
         if (Focused is not null && !candidates.Contains(Focused))
             Focused = null;
-        if (!step && !tab && !confirm)
-        {
-            Focused ??= candidates.FirstOrDefault();
+        bool fresh = Focused is null || !shownBefore;
+        Focused ??= candidates.Find(c => c.FocusFirst) ?? candidates.FirstOrDefault();
+        ringShown = Focused is not null;
+        // A key that brings the ring up only shows where the focus is; it neither moves it nor presses anything.
+        if (fresh || Focused is null)
             return;
-        }
-        if (!KeysActive || Focused is null)
-        {
-            // The first key only shows where the focus is; it does not move it or press anything.
-            KeysActive = true;
-            Focused ??= candidates.FirstOrDefault();
-            return;
-        }
-        if (confirm)
+        if (AnyDown(Confirm))
             Focused.Press();
-        else if (tab)
+        else if (Input.GetKeyDown(Key.Tab))
             Focused = NextInOrder(Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1);
-        else
+        else if (step)
             Focused = Nearest(direction) ?? Focused;
     }
 
@@ -136,7 +135,25 @@ public sealed class FocusNavigator : Behaviour
             if (entry.Graphic.SceneObject.GetComponent<Selectable>() is { } control && !candidates.Contains(control) && Reachable(control))
                 candidates.Add(control);
         }
+        // The topmost open scope with a reachable control in it keeps the focus inside.
+        FocusScope? scope = null;
+        foreach (var control in candidates)
+        {
+            if (control.SceneObject.GetComponentInParent<FocusScope>() is { } own && (scope is null || Above(own, scope)))
+                scope = own;
+        }
+        if (scope is not null)
+            candidates.RemoveAll(c => c.SceneObject.GetComponentInParent<FocusScope>() != scope);
         candidates.Sort(static (a, b) => ReadingOrder(Center(a), Center(b)));
+    }
+
+    /// <summary>Whether one scope is drawn over the other: its graphic comes later in the drawing walk.</summary>
+    private static bool Above(FocusScope a, FocusScope b)
+    {
+        var order = UiTree.Entries();
+        int ia = Array.FindIndex(order, e => e.Graphic.SceneObject == a.SceneObject);
+        int ib = Array.FindIndex(order, e => e.Graphic.SceneObject == b.SceneObject);
+        return ia > ib;
     }
 
     private static int ReadingOrder(Vector2 a, Vector2 b) =>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BubblePup.Engine.UI;
 
 /// <summary>The ring around the control the keys have focused, drawn over every canvas while the keys are in charge.</summary>
@@ -17,7 +15,7 @@ public sealed class FocusRing : Renderer
     protected internal override void Collect(DrawList list)
     {
         Shown = null;
-        if (GetComponent<FocusNavigator>() is not { KeysActive: true, Focused: { } focused } || !FocusNavigator.Reachable(focused))
+        if (GetComponent<FocusNavigator>() is not { RingShown: true, Focused: { } focused } || !FocusNavigator.Reachable(focused))
             return;
         float scale = MathF.Max(1f, MathF.Min(Screen.Width / 540f, Screen.Height / 960f));
         float gap = Gap * scale, thick = Thickness * scale;
@@ -36,15 +34,6 @@ public sealed class FocusRing : Renderer
         Bar(list, new RectF(r.X + r.Width - t / 2, r.Y - t / 2, t, r.Height + t), color, order + 3);
     }
 
-    private static void Bar(DrawList list, RectF rect, Color color, int order) => list.Add(new DrawItem
-    {
-        Kind = DrawKind.Rect,
-        ScreenSpace = true,
-        Position = rect.Center,
-        Size = new Vector2(rect.Width, rect.Height),
-        Color = color,
-        Fill = 1f,
-        Layer = int.MaxValue - 1,
-        Order = order,
-    });
+    private static void Bar(DrawList list, RectF rect, Color color, int order) =>
+        list.Add(DrawItem.ForScreenRect(rect, color, int.MaxValue - 1, order));
 }

@@ -14,6 +14,9 @@ public abstract class Selectable : Behaviour
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>The keys' focus starts here when this control can be reached (the safe choice of a panel).</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The graphic tinted by the control's state; usually its background image.</summary>
     public Graphic? TargetGraphic
     {

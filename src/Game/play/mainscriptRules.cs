@@ -69,7 +69,7 @@ public sealed partial class mainscript
 
     private static void UpdateBackKey()
     {
-        if (!Input.BackPressed || LevelLoader.instance?.isLoading == true)
+        if (!Input.BackPressed || LevelLoader.instance?.isLoading == true || HelpPanel.TookTheBackKey)
             return;
         if (MenuManager.Instance?.MenuTutorial?.ActiveSelf == true || BackButton.HandledThisFrame || MenuManager.Instance?.AnyPanelOpen == true)
             return;

@@ -51,6 +51,16 @@ public static class GameReplay
         return options;
     }
 
+    /// <summary>Plays a replay headless to its last frame and returns how the run then stands.</summary>
+    public static string PlayHeadless(ReplayFile file)
+    {
+        var player = new ReplayPlayer(file);
+        using var host = new HeadlessHost(BubblePupGame.Definition(Level(file)), Playback(file, new HostOptions()) with { Replay = player });
+        while (!player.Finished)
+            host.Step();
+        return Outcome();
+    }
+
     /// <summary>
     /// How the run stands: the game state, score, stars, moves left, and a digest of every ball in the grid (cell and
     /// colour), so two runs that differ anywhere in the field differ here.

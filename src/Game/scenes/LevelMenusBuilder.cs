@@ -231,7 +231,8 @@ internal static class LevelMenusBuilder
         var card = Panel(menus, "Confirmation", "Leave the level?", ShortHeight);
         manager.confirmationText = Label(card.Frame, "Question", Place.At(Anchor.Center, 0f, 40f, 760f, 130f), "", 46f);
         WideButton(card.Frame, "Yes", Place.At(Anchor.Bottom, -200f, 80f, 340f, 150f), "Yes", () => manager.ConfirmationYes(true), "ui_button_red");
-        WideButton(card.Frame, "No", Place.At(Anchor.Bottom, 200f, 80f, 340f, 150f), "No", () => manager.ConfirmationYes(false), "ui_button");
+        // Leaving loses the level's progress: the keys start on staying.
+        WideButton(card.Frame, "No", Place.At(Anchor.Bottom, 200f, 80f, 340f, 150f), "No", () => manager.ConfirmationYes(false), "ui_button").FocusFirst = true;
         manager.Confirmation = card.Root;
         card.Root.AddComponent<BackButton>().manager = card.Buttons;
         return card.Root;
@@ -262,6 +263,7 @@ internal static class LevelMenusBuilder
     private static Card Panel(RectTransform parent, string name, string title, float height)
     {
         var root = Ui.Image(parent, name, Place.Fill, null, Dim);
+        root.SceneObject.AddComponent<FocusScope>();
         var buttons = root.SceneObject.AddComponent<AnimationManager>();
         var picture = height > ShortHeight ? "ui_panel" : "ui_panel_short";
         var frame = Ui.Image(root, "Frame", Place.At(Anchor.Center, 0f, 0f, CardWidth, height), Picture(picture), Color.White);

@@ -116,10 +116,12 @@ public sealed class KeyAimTests
         shots.Host.PressKey(Key.P);
         Assert.Equal(GameState.Pause, TestGame.State);
         Assert.True(MenuManager.Instance!.MenuPause!.ActiveSelf);
-        // While paused the keys neither aim nor throw.
-        shots.Host.PressKey(Key.Space);
+        // While paused the turning keys move the panel's focus and aim nothing.
+        float moves = LevelData.limitAmount;
+        shots.Host.PressKey(Key.Right);
         shots.Game.Step(10);
         Assert.Equal(GameState.Pause, TestGame.State);
+        Assert.Equal(moves, LevelData.limitAmount);
         shots.Host.PressKey(Key.P);
         Assert.False(MenuManager.Instance.MenuPause.ActiveSelf);
         Assert.True(shots.WaitForBall(5f), "play resumes after the pause");

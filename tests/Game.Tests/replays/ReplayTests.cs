@@ -49,16 +49,7 @@ public sealed class ReplayTests(ReplayTests.LevelOneRecording recording) : IDisp
         return path;
     }
 
-    private static string Replay(string path)
-    {
-        var file = ReplayFile.Read(path, GameReplay.Version);
-        var player = new ReplayPlayer(file);
-        using var host = new HeadlessHost(BubblePupGame.Definition(GameReplay.Level(file)), GameReplay.Playback(file, new HostOptions()) with { Replay = player });
-        while (!player.Finished)
-            host.Step();
-        Assert.Empty(host.Loop.Exceptions);
-        return GameReplay.Outcome();
-    }
+    private static string Replay(string path) => GameReplay.PlayHeadless(ReplayFile.Read(path, GameReplay.Version));
 
     // Levels of every goal: clear the top (1, 25), free the pets (12, 30), crack the round level (21).
     [Theory]

@@ -53,17 +53,7 @@ internal sealed class AdBreakView(LocalAdService service) : Renderer
         Text(list, done ? "Close" : $"Close in {(int)MathF.Ceiling(left)}", at.Close.Center, 52f * u, Color.White);
     }
 
-    private void Rect(DrawList list, RectF rect, Color color) => list.Add(new DrawItem
-    {
-        Kind = DrawKind.Rect,
-        ScreenSpace = true,
-        Position = rect.Center,
-        Size = new Vector2(rect.Width, rect.Height),
-        Color = color,
-        Fill = 1f,
-        Layer = layer,
-        Order = order++,
-    });
+    private void Rect(DrawList list, RectF rect, Color color) => list.Add(DrawItem.ForScreenRect(rect, color, layer, order++));
 
     private void Text(DrawList list, string text, Vector2 center, float size, Color color) => list.Add(new DrawItem
     {

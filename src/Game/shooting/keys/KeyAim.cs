@@ -54,7 +54,7 @@ public sealed class KeyAim(IInputSource devices) : IInputSource
             Steer(real, launcher);
             if (!steering)
                 return real;
-            return real with { Pointer = camera.WorldToScreen(AimPoint(launcher, Angle)), PointerHeld = held };
+            return real with { Pointer = camera.WorldToScreen(AimPoint(launcher, Angle)), PointerHeld = held, Steered = true };
         }
         finally
         {
@@ -122,7 +122,7 @@ public sealed class KeyAim(IInputSource devices) : IInputSource
     {
         if (GameEvent.Instance?.GameStatus is not (GameState.Playing or GameState.BlockedGame))
             return null;
-        if (MenuManager.Instance is { AnyPanelOpen: true })
+        if (MenuManager.Instance is { AnyPanelOpen: true } || HelpPanel.IsOpen)
             return null;
         if (mainscript.inst?.boxCatapult is not { IsDestroyed: false } catapult)
             return null;

@@ -12,6 +12,8 @@ public sealed class PauseKey : Behaviour
 
     protected override void Update()
     {
+        if (HelpPanel.IsOpen)
+            return;
         var menus = MenuManager.Instance;
         if (menus?.MenuPause is { ActiveSelf: true })
         {
@@ -27,5 +29,5 @@ public sealed class PauseKey : Behaviour
     }
 
     /// <summary>The keys move the menus' focus only where they do not aim and throw: outside a level, or over an open panel.</summary>
-    public static bool MenusHaveTheKeys() => MenuManager.Instance is not { } menus || menus.AnyPanelOpen;
+    public static bool MenusHaveTheKeys() => HelpPanel.IsOpen || MenuManager.Instance is not { } menus || menus.AnyPanelOpen;
 }
