@@ -26,6 +26,7 @@ public static class BubblePupGame
         Setup = () =>
         {
             ArtCatalog.RegisterAll();
+            SaveNotice.Create();
             FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
             HelpPanel.Install();
             LevelEditorLauncher.Template();

@@ -35,19 +35,24 @@ internal static class SafeFile
     }
 
     /// <summary>Moves a damaged file out of the way under a name no earlier damaged copy holds; null when it could not.</summary>
-    public static string? SetAside(string path)
+    public static string? SetAside(string path) => Aside(path, File.Move, "move");
+
+    /// <summary>Copies a damaged file beside itself, as <see cref="SetAside"/> names it, and leaves it in place.</summary>
+    public static string? CopyAside(string path) => Aside(path, (from, to) => File.Copy(from, to), "copy");
+
+    private static string? Aside(string path, Action<string, string> put, string verb)
     {
         string aside = path + ".corrupt";
         for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
             aside = $"{path}.corrupt.{n}";
         try
         {
-            File.Move(path, aside);
+            put(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not move the damaged file {path} aside: {e.Message}");
+            Log.Warning($"Could not {verb} the damaged file {path} aside: {e.Message}");
             return null;
         }
     }

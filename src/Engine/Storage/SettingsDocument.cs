@@ -5,7 +5,7 @@ namespace BubblePup.Engine;
 
 /// <summary>
 /// The settings file as JSON: one object per kind, so a value's kind never depends on how a number was written.
-/// Anything our own writer could not have produced (nulls, a key under two kinds, wrong types) is a damaged file.
+/// A value our own writer could not have produced (a null, a key under two kinds, a wrong type) cannot be read.
 /// </summary>
 internal sealed class SettingsDocument
 {
@@ -39,24 +39,64 @@ internal sealed class SettingsDocument
         return JsonSerializer.SerializeToUtf8Bytes(document, options);
     }
 
-    /// <exception cref="JsonException">The text is not a settings file.</exception>
-    public static Dictionary<string, StoredValue> Parse(string json)
+    /// <summary>
+    /// Reads every value that is what its section says (an int under "ints", and so on); the keys of the others are
+    /// listed as unreadable, so one hand-edited value does not cost the rest of the file.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not JSON, or not an object.</exception>
+    public static (Dictionary<string, StoredValue> Values, List<string> Unreadable) Parse(string json)
     {
-        var document = JsonSerializer.Deserialize<SettingsDocument>(json, options)
-            ?? throw new JsonException("the file holds null instead of settings");
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"the file holds {root.ValueKind} instead of settings");
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        foreach (var (key, value) in document.Ints ?? [])
-            Add(values, key, StoredValue.Of(value));
-        foreach (var (key, value) in document.Floats ?? [])
-            Add(values, key, StoredValue.Of(value));
-        foreach (var (key, value) in document.Strings ?? [])
-            Add(values, key, StoredValue.Of(value ?? throw new JsonException($"the text under '{key}' is null")));
-        return values;
+        var unreadable = new List<string>();
+        foreach (var section in root.EnumerateObject())
+        {
+            Func<JsonElement, StoredValue?>? read = section.Name switch
+            {
+                "ints" => ReadInt,
+                "floats" => ReadFloat,
+                "strings" => ReadText,
+                _ => null,
+            };
+            if (read is null)
+                continue;
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                unreadable.Add(section.Name);
+                continue;
+            }
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                // A key under two kinds is one our writer never makes: the first reading stands.
+                if (read(entry.Value) is { } value && values.TryAdd(entry.Name, value))
+                    continue;
+                if (!unreadable.Contains(entry.Name, StringComparer.Ordinal))
+                    unreadable.Add(entry.Name);
+            }
+        }
+        return (values, unreadable);
     }
 
-    private static void Add(Dictionary<string, StoredValue> values, string key, StoredValue value)
+    private static StoredValue? ReadInt(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int value) ? StoredValue.Of(value) : null;
+
+    private static StoredValue? ReadFloat(JsonElement element)
     {
-        if (!values.TryAdd(key, value))
-            throw new JsonException($"the key '{key}' is stored under two kinds");
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float number) && float.IsFinite(number))
+            return StoredValue.Of(number);
+        // The writer spells the floats JSON has no literal for as these texts.
+        return element.ValueKind == JsonValueKind.String ? element.GetString() switch
+        {
+            "NaN" => StoredValue.Of(float.NaN),
+            "Infinity" => StoredValue.Of(float.PositiveInfinity),
+            "-Infinity" => StoredValue.Of(float.NegativeInfinity),
+            _ => null,
+        } : null;
     }
+
+    private static StoredValue? ReadText(JsonElement element) =>
+        element.ValueKind == JsonValueKind.String ? StoredValue.Of(element.GetString()!) : null;
 }

@@ -9,9 +9,14 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A real profile is a few kilobytes; a file past this is no profile and is not read into memory.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, StoredValue> values;
     private bool unsaved;
     private bool saveFailureReported;
+
+    private readonly Queue<string> notices = new();
 
     private SettingsStore(string? filePath, Dictionary<string, StoredValue> values, bool unsaved)
     {
@@ -19,6 +24,12 @@ public sealed class SettingsStore
         this.values = values;
         this.unsaved = unsaved;
     }
+
+    /// <summary>
+    /// The next message for the player about their saves (progress recovered or lost on loading, a save that
+    /// failed), once each; null when there is none.
+    /// </summary>
+    public string? TakeNotice() => notices.TryDequeue(out var notice) ? notice : null;
 
     /// <summary>The file saves go to; null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
@@ -28,12 +39,15 @@ public sealed class SettingsStore
     /// <summary>A store with no file: saves succeed and keep nothing.</summary>
     public static SettingsStore InMemory() => new(null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), false);
 
-    /// <summary>Loads the settings of a folder. Never throws: unreadable files are reported and skipped.</summary>
+    /// <summary>Loads the settings of a folder. Never throws: unreadable values and files are reported and skipped.</summary>
     public static SettingsStore Open(string directory)
     {
         string path = Path.Combine(Path.GetFullPath(directory), FileName);
-        var (loaded, fromBackup) = SettingsLoader.Load(path);
-        return new SettingsStore(path, loaded, unsaved: fromBackup);
+        var loaded = SettingsLoader.Load(path);
+        var store = new SettingsStore(path, loaded.Values, unsaved: loaded.Repaired);
+        if (loaded.Notice is { } notice)
+            store.notices.Enqueue(notice);
+        return store;
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -101,7 +115,10 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!saveFailureReported)
+            {
                 Log.Error($"Could not save the settings to {FilePath}: {e.Message}. The game keeps them in memory.");
+                notices.Enqueue($"Your progress could not be saved ({e.Message}). The game keeps it and tries again at the next save.");
+            }
             saveFailureReported = true;
             return false;
         }

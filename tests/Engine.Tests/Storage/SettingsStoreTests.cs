@@ -140,13 +140,14 @@ public sealed class SettingsStoreTests : IDisposable
     private const string TwoKinds = """{"ints": {"Gems": 3}, "floats": {"Gems": 3.5}}""";
     private const string NotAnObject = "[1, 2, 3]";
 
-    // main / backup file contents (null: no file) → the gems read back; 0 means an empty store.
+    // main / backup file contents (null: no file) → the gems read back; 0 means no gems. A file whose JSON holds a
+    // few unreadable values keeps the rest (SettingsRecoveryTests).
     [Theory]
     [InlineData(Valid1, Valid2, 1)]
     [InlineData(Truncated, Valid2, 2)]
     [InlineData(WrongTypes, Valid2, 2)]
-    [InlineData(NullText, Valid2, 2)]
-    [InlineData(TwoKinds, Valid2, 2)]
+    [InlineData(NullText, Valid2, 0)] // the file is readable but for its one null text, and holds no gems
+    [InlineData(TwoKinds, Valid2, 3)] // the first kind a key is read under stands
     [InlineData(NotAnObject, Valid2, 2)]
     [InlineData("", Valid2, 2)]
     [InlineData(null, Valid2, 2)]

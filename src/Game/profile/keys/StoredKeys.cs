@@ -111,6 +111,9 @@ public static class StoredKeys
     /// <summary>Writes the store to disk; the game flushes after every change that matters.</summary>
     public static void Flush() => Prefs.Save();
 
+    /// <summary>The store's next message for the player about their saves, once each; null when there is none.</summary>
+    public static string? TakeNotice() => Prefs.Store.TakeNotice();
+
     /// <summary>Removes every stored value (the developer's clean-all).</summary>
     public static void DeleteAll() => Prefs.DeleteAll();
 
