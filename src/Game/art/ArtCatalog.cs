@@ -112,6 +112,9 @@ public static class ArtCatalog
     {
         Sprites.Register("particle_bubble", Drawing("effects/particle_bubble.svg"), 48, 48, new Vector2(0.3f, 0.3f));
         Sprites.Register("particle_spark", Drawing("effects/particle_spark.svg"), 48, 48, new Vector2(0.3f, 0.3f));
+        Sprites.Register("particle_heart", Drawing("effects/particle_heart.svg"), 48, 48, new Vector2(0.3f, 0.3f));
+        Sprites.Register("effect_fish", Drawing("effects/fish.svg"), 128, 160, new Vector2(0.6f, 0.75f));
+        Sprites.Register("effect_boomerang", Drawing("effects/boomerang.svg"), 128, 128, new Vector2(1f, 1f));
         Sprites.Register("ripple", Drawing("effects/ripple.svg"), 128, 128, new Vector2(1.4f, 1.4f));
         Sprites.Register("banner_perfect", Drawing("effects/banner_perfect.svg"), 600, 195, new Vector2(5.6f, 1.82f));
     }

@@ -70,6 +70,24 @@ public static class HeroArt
 
     public static string FaceSprite(string face) => "hero_face_" + face;
 
+    /// <summary>
+    /// The three figures differ in their ears: the small Marvet dogs have short perky ones, the big Mossly dogs long
+    /// shaggy ones, and Toblin (every other costume) his round floppy ones.
+    /// </summary>
+    public static string Figure(string costume) => costume switch
+    {
+        "Marvet" or "Freespirit" or "giraffe" => "marvet",
+        "Mossly" or "poop" or "snowdog" => "mossly",
+        _ => "toblin",
+    };
+
+    /// <summary>The drawing of a part in a costume: the family's own ears, the shared drawing for everything else.</summary>
+    public static string PartFile(string part, string costume)
+    {
+        string figure = Figure(costume);
+        return part.StartsWith("ear_", StringComparison.Ordinal) && figure != "toblin" ? $"hero/{part}_{figure}.svg" : $"hero/{part}.svg";
+    }
+
     /// <summary>The faces, every costume's parts, and the standing figure for places that draw the hero in one piece.</summary>
     internal static void Register()
     {
@@ -82,7 +100,7 @@ public static class HeroArt
         {
             foreach (var (part, width, height, pivot) in Parts)
             {
-                Sprites.Register(SpriteName(part, skin.Name), ArtCatalog.Drawing($"hero/{part}.svg", skin.Slots), width, height,
+                Sprites.Register(SpriteName(part, skin.Name), ArtCatalog.Drawing(PartFile(part, skin.Name), skin.Slots), width, height,
                     new Vector2(width, height) / PixelsPerUnit, pivot);
             }
         }

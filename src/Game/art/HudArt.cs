@@ -25,16 +25,7 @@ public static class HudArt
         Ui("hud_topbar", "ui/topbar.svg", 1080, 240, 540, 120);
         Ui("ui_panel", "ui/panel.svg", 900, 1200, 450, 600);
         foreach (var (name, light, face, dark, lip) in Buttons)
-        {
-            var slots = new Dictionary<string, string>(StringComparer.Ordinal)
-            {
-                ["faceLight"] = light,
-                ["face"] = face,
-                ["faceDark"] = dark,
-                ["lip"] = lip,
-            };
-            Ui(name, "ui/button.svg", 480, 170, 360, 128, slots);
-        }
+            Ui(name, "ui/button.svg", 480, 170, 360, 128, ButtonSlots(light, face, dark, lip));
         Ui("scorebar_back", "ui/scorebar_back.svg", 720, 72, 540, 54);
         Ui("scorebar_fill", "ui/scorebar_fill.svg", 700, 56, 525, 42);
         Ui("star_on", "ui/star_on.svg", 120, 120, 96, 96);
@@ -47,7 +38,17 @@ public static class HudArt
         Ui("goal_pets", "pets/trapped.svg", 128, 128, 96, 96);
     }
 
-    private static void Ui(string name, string file, int referenceWidth, int referenceHeight, int pixelWidth, int pixelHeight,
+    /// <summary>The colours of a button's face and lip, for the drawings with those slots.</summary>
+    internal static Dictionary<string, string> ButtonSlots(string light, string face, string dark, string lip) => new(StringComparer.Ordinal)
+    {
+        ["faceLight"] = light,
+        ["face"] = face,
+        ["faceDark"] = dark,
+        ["lip"] = lip,
+    };
+
+    /// <summary>A screen-space piece drawn in reference pixels, baked at the given pixel size.</summary>
+    internal static void Ui(string name, string file, int referenceWidth, int referenceHeight, int pixelWidth, int pixelHeight,
         IReadOnlyDictionary<string, string>? slots = null) =>
         Sprites.Register(name, ArtCatalog.Drawing(file, slots), pixelWidth, pixelHeight,
             new Vector2(referenceWidth, referenceHeight) / ReferencePixelsPerUnit);

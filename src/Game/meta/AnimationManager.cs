@@ -16,17 +16,10 @@ public sealed class AnimationManager : Behaviour
     /// <summary>Raised before a scene is left or reloaded from a panel.</summary>
     public static event Action? OnSceneRestarted;
 
-    /// <summary>Plays a swish when the panel is shown.</summary>
-    public bool PlayOnEnable = true;
+    /// <summary>Plays a swish when the panel is shown (set by panels, not by a lone button such as pause).</summary>
+    public bool PlayOnEnable;
 
-    /// <summary>A button only a developer sees (started with --dev): it adds coins.</summary>
-    public static bool DeveloperButtons;
-
-    internal static void ResetStatics()
-    {
-        OnSceneRestarted = null;
-        DeveloperButtons = false;
-    }
+    internal static void ResetStatics() => OnSceneRestarted = null;
 
     protected override void OnEnable()
     {
@@ -212,9 +205,10 @@ public sealed class AnimationManager : Behaviour
         Click();
     }
 
+    /// <summary>The developer's coins: only in runs started with --dev.</summary>
     public void AddCoinsClicked()
     {
-        if (!DeveloperButtons)
+        if (!Map.LevelUnlockerTool.Available)
             return;
         InitScript.Instance?.AddGems(1000);
     }

@@ -1,3 +1,5 @@
+using BubblePup.Game.Art;
+
 namespace BubblePup.Game.Play;
 
 /// <summary>The hero's three figures and voices; each costume belongs to one.</summary>
@@ -10,10 +12,10 @@ public enum CostumeFamily
 
 public static class CostumeFamilies
 {
-    public static CostumeFamily Of(string costume) => costume switch
+    public static CostumeFamily Of(string costume) => HeroArt.Figure(costume) switch
     {
-        "Marvet" or "Freespirit" or "giraffe" => CostumeFamily.Marvet,
-        "Mossly" or "poop" or "snowdog" => CostumeFamily.Mossly,
+        "marvet" => CostumeFamily.Marvet,
+        "mossly" => CostumeFamily.Mossly,
         _ => CostumeFamily.Toblin,
     };
 }

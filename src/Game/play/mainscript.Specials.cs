@@ -138,14 +138,8 @@ public sealed partial class mainscript
         SceneObject.Destroy(label);
     }
 
-    // The area effects of power-ups and obstacles are built with those features. Until then the balls call them by
-    // these names and they finish at once, so a turn never waits for an effect that is not there.
-
-    public void DestroyAround(Ball b, int radius, Action callback) => EffectNotBuilt(nameof(DestroyAround), b, callback);
-
-    public void GrowEffectPub(Ball b, Obstacles obstacle, Action callback) => EffectNotBuilt(nameof(GrowEffectPub), b, callback);
-
-    public void DestroyLine(Ball b, bool waterEffect, Action? callback = null) => EffectNotBuilt(nameof(DestroyLine), null, callback);
+    // The mud storm and the obstacle blasts are built with those features. Until then the balls call them by these
+    // names and they finish at once, so a turn never waits for an effect that is not there.
 
     public void DestroyAroundMudBall(Ball b, Action callback) => EffectNotBuilt(nameof(DestroyAroundMudBall), b, callback);
 

@@ -61,6 +61,7 @@ public static class GameSceneBuilder
         play.perfect = hud.Perfect;
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
+        PowerupEffectTemplates.Register(play);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }

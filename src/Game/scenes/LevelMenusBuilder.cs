@@ -54,9 +54,7 @@ internal static class LevelMenusBuilder
     private static void PauseButton(RectTransform topPanel)
     {
         var button = RoundButton(topPanel, "Pause", Place.At(Anchor.TopLeft, 222f, -50f, 90f, 90f), "pause", "ui_round_blue", null);
-        var manager = button.SceneObject.AddComponent<AnimationManager>();
-        manager.PlayOnEnable = false;
-        button.OnClick.AddListener(manager.Pause);
+        button.OnClick.AddListener(button.SceneObject.AddComponent<AnimationManager>().Pause);
     }
 
     private static SceneObject FailMenu(RectTransform menus, MenuManager manager)
@@ -189,16 +187,7 @@ internal static class LevelMenusBuilder
         Ui.Image(buy, "Coin", Place.At(Anchor.Right, -150f, 6f, 76f, 76f), Picture("map_coin"), Color.White, raycastTarget: false);
         Ui.Text(buy, "PriceRefill", Place.At(Anchor.Right, -60f, 6f, 100f, 90f), price.ToString(), 52f, Color.White);
         manager.lifeShopBuyButton = buy.SceneObject;
-        var ad = WideButton(card.Frame, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life", () =>
-        {
-            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(() =>
-            {
-                Profile.InitScript.Instance?.AddLife(1);
-                card.Root.SetActive(false);
-            });
-        }, "ui_button_blue", "video");
-        manager.heartAdButton = ad.SceneObject;
+        manager.heartAdButton = LifeForVideo(card, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life");
         CloseButton(card.Frame, card.Buttons.CloseMenu);
         manager.MenuLifeShop = card.Root;
         Back(card);
@@ -210,7 +199,16 @@ internal static class LevelMenusBuilder
         var card = Panel(menus, "ReffilShop", "Free refill", ShortHeight);
         manager.reffilStatusText = Label(card.Frame, "Remaining", Place.At(Anchor.Center, 0f, 60f, 760f, 90f), "", 50f);
         WideButton(card.Frame, "UseRefill", Place.At(Anchor.Bottom, -160f, 80f, 420f, 150f), "Refill lives", card.Buttons.ReffilLife, "ui_button");
-        var ad = WideButton(card.Frame, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1", () =>
+        manager.refillAdButton = LifeForVideo(card, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1");
+        CloseButton(card.Frame, card.Buttons.CloseMenu);
+        manager.ReffilShop = card.Root;
+        Back(card);
+        return card.Root;
+    }
+
+    /// <summary>A video that, watched to the end, gives one life and closes the life panel.</summary>
+    private static SceneObject LifeForVideo(Card card, string name, Place place, string label) =>
+        WideButton(card.Frame, name, place, label, () =>
         {
             SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
             AdsManager.instance?.ShowRewarded(() =>
@@ -218,13 +216,7 @@ internal static class LevelMenusBuilder
                 Profile.InitScript.Instance?.AddLife(1);
                 card.Root.SetActive(false);
             });
-        }, "ui_button_blue", "video");
-        manager.refillAdButton = ad.SceneObject;
-        CloseButton(card.Frame, card.Buttons.CloseMenu);
-        manager.ReffilShop = card.Root;
-        Back(card);
-        return card.Root;
-    }
+        }, "ui_button_blue", "video").SceneObject;
 
     private static SceneObject Confirmation(RectTransform menus, MenuManager manager)
     {
@@ -263,8 +255,11 @@ internal static class LevelMenusBuilder
     private static Card Panel(RectTransform parent, string name, string title, float height)
     {
         var root = Ui.Image(parent, name, Place.Fill, null, Dim);
+        // Built hidden: a panel that was shown for a moment while it was built would swish as the level starts.
+        root.SceneObject.SetActive(false);
         root.SceneObject.AddComponent<FocusScope>();
         var buttons = root.SceneObject.AddComponent<AnimationManager>();
+        buttons.PlayOnEnable = true;
         var picture = height > ShortHeight ? "ui_panel" : "ui_panel_short";
         var frame = Ui.Image(root, "Frame", Place.At(Anchor.Center, 0f, 0f, CardWidth, height), Picture(picture), Color.White);
         frame.SceneObject.AddComponent<PanelOpen>().buttons = buttons;

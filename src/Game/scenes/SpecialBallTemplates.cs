@@ -75,7 +75,7 @@ public static class SpecialBallTemplates
         return decoration;
     }
 
-    private static Sprite? SpriteOrNone(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
+    internal static Sprite? SpriteOrNone(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
 
     private static void Spike(string path, string name, string sprite, Action<SpikeBall> configure) =>
         Templates.Register(path, () =>

@@ -73,6 +73,20 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_level_opens_with_its_music_and_no_panel_swishes_and_a_panel_swishes_once_when_shown()
+    {
+        using var audio = new RecordingAudio();
+        using var game = TestGame.Start();
+        game.Step(5);
+
+        Assert.Single(audio.Played, p => p.Clip == "gameClip");
+        Assert.DoesNotContain(audio.Played, p => p.Clip.StartsWith("swish", StringComparison.Ordinal));
+
+        GameEvent.Instance!.GameStatus = GameState.Pause;
+        Assert.Single(audio.Played, p => p.Clip.StartsWith("swish", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Music_switched_off_on_the_map_stays_off_into_a_level_on_the_same_music_object()
     {
         using var game = TestGame.WithStored(() => StoredKeys.MusicVolume.Set(0), scene: "map");

@@ -145,4 +145,22 @@ public class HeroTests
         else
             Assert.Equal(before, turning.Angle);
     }
+
+    // The three figures: Toblin's round floppy ears, the small Marvet dogs' perky ones, the big Mossly dogs' shaggy ones.
+    [Theory]
+    [InlineData("No Costume", CostumeFamily.Toblin, "hero/ear_left.svg")]
+    [InlineData("Spacesuit", CostumeFamily.Toblin, "hero/ear_left.svg")]
+    [InlineData("giraffe", CostumeFamily.Marvet, "hero/ear_left_marvet.svg")]
+    [InlineData("Freespirit", CostumeFamily.Marvet, "hero/ear_left_marvet.svg")]
+    [InlineData("snowdog", CostumeFamily.Mossly, "hero/ear_left_mossly.svg")]
+    [InlineData("poop", CostumeFamily.Mossly, "hero/ear_left_mossly.svg")]
+    public void Each_costume_family_has_its_own_figure_and_voice(string costume, CostumeFamily family, string ear)
+    {
+        using var game = TestGame.WithStored(() => StoredKeys.ActiveCostume.Set(costume));
+        game.Step();
+        Assert.Equal(family, CharAnim.instance!.family);
+        Assert.Equal(ear, BubblePup.Game.Art.HeroArt.PartFile("ear_left", costume));
+        Assert.True(File.Exists(Path.Combine(Resources.Root, "art", ear)), $"{ear} is not drawn");
+        Assert.Equal(BubblePup.Game.Art.HeroArt.SpriteName("ear_left", costume), CharAnim.instance.skeleton!.FindSlot("ear_left")!.Sprite?.Name);
+    }
 }

@@ -148,6 +148,8 @@ public class FlightTests
         Assert.Equal(90, mainscript.score);
     }
 
+    // The side balls snap into cells of their own, where the throw's power-up finds them: the triple's small blast
+    // then takes them with the thrown ball. The mud ball throws alone (its storm is not in the game yet: it stays).
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 0)]
@@ -158,15 +160,27 @@ public class FlightTests
         hand.powerups.Add(Powerups.TRIPLE);
         if (mud)
             hand.powerups.AddRange([Powerups.FIRE, Powerups.WATER, Powerups.GROW]);
+        var snapped = new HashSet<Ball>();
 
-        shots.Shoot(new Vector2(-1f, 3f));
+        shots.Aim(new Vector2(-1f, 3f));
+        shots.Release();
+        Assert.True(shots.Game.RunUntil(() =>
+        {
+            foreach (var side in SceneObject.FindObjectsOfType<Ball>())
+            {
+                if (side.isRudlowLaunched && side.square?.busy == side)
+                    snapped.Add(side);
+            }
+            return TestGame.State != GameState.BlockedGame && !ShotGame.Controller.startPowerup;
+        }, 20f));
 
-        var sides = SceneObject.FindObjectsOfType<Ball>().Where(b => b.isRudlowLaunched).ToList();
-        Assert.Equal(sideBalls, sides.Count);
-        Assert.Equal(mud ? [] : [1, 2], sides.Select(b => b.num).Order());
-        // Each side ball stands in a cell of its own, as the throw's power-up will find it.
-        Assert.All(sides, b => Assert.Same(b, b.square?.busy));
-        Assert.Equal(hand, hand.square?.busy);
+        Assert.Equal(sideBalls, snapped.Count);
+        Assert.Equal(mud ? [] : [1, 2], snapped.Select(b => b.num).Order());
+        Assert.All(snapped, b => Assert.True(b.destroyed && b.isDestroyedByPowerUp, "a side ball was not taken by the blast"));
+        if (mud)
+            Assert.Equal(hand, hand.square?.busy);
+        else
+            Assert.True(hand.destroyed, "the triple ball did not go in its own blast");
         Assert.Equal(9f, LevelData.limitAmount);
         Assert.Empty(shots.Host.Loop.Exceptions);
     }

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Shooting;
+
+namespace BubblePup.Game.Play;
+
+// The controller keeps the game's historic all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>
+/// The explosion of a power-up ball and what every power-up effect shares: the curve that shapes its motion and the
+/// handling of the balls it takes.
+/// </summary>
+public sealed partial class mainscript
+{
+    /// <summary>Cells this close to the centre go in the explosion's second wave, the rest in the third.</summary>
+    private const float InnerRing = 0.9f;
+
+    /// <summary>Eases every power-up motion out of its start and into its goal.</summary>
+    public Curve boomerangAnimCurve = Curve.Flat((0f, 0f), (1f, 1f));
+
+    public Template? heartExplEffect;
+    public Template? fireEffect;
+
+    /// <summary>Blows up the balls around <paramref name="b"/>: hearts for a wide blast, fire for a small one.</summary>
+    public void DestroyAround(Ball b, int radius, Action callback)
+    {
+        startPowerup = true;
+        quilletHit = true;
+        timerStartPowerup = 1.5f;
+        // Taken now: the ball may leave the field before the routine's first step.
+        var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
+        StartRoutine(DestroyAroundCor(b.square, centre, radius, callback));
+    }
+
+    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Action? callback)
+    {
+        var collected = new List<Ball>();
+        var effects = new List<SceneObject>();
+        if (creatorBall is { } grid && own is not null)
+        {
+            var cells = grid.GetSquaresAround(own, radius);
+            // Own cell first, then the inner ring, then the outer one: the blast visibly spreads.
+            for (int pass = 0; pass < 3; pass++)
+            {
+                foreach (var cell in cells)
+                {
+                    float distance = Vector2.Distance(centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
+                    bool inPass = pass switch
+                    {
+                        0 => cell == own,
+                        1 => cell != own && distance > 0f && distance <= InnerRing,
+                        _ => cell != own && distance > InnerRing,
+                    };
+                    if (!inPass)
+                        continue;
+                    var template = radius > 1 || pass == 2 ? heartExplEffect : fireEffect;
+                    var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
+                    if (effect is not null)
+                        effects.Add(effect);
+                    if (cell.busy is { IsDestroyed: false } ball)
+                    {
+                        ball.HideBallAndPrefabs();
+                        if (effect is not null)
+                            DrawInFrontOf(effect, ball);
+                        collected.Add(ball);
+                        if (pass == 0 && ball.GetComponent<WaitForDestroyComponent>() is null)
+                            ball.SceneObject.AddComponent<WaitForDestroyComponent>();
+                    }
+                    yield return pass == 0 ? null : Wait.Seconds(0.0001f);
+                }
+            }
+        }
+        for (int i = 0; i < 3; i++)
+            yield return Wait.Seconds(0.1f);
+        foreach (var ball in collected)
+            MarkTakenByPower(ball);
+        destroyBallsArray(collected, 0.001f, false, () =>
+        {
+            if (callback is null)
+                return;
+            foreach (var effect in effects)
+                SceneObject.Destroy(effect);
+            callback();
+        });
+        SeekAndDestroyAloneBall();
+    }
+
+    /// <summary>Over a second, moves an effect object in the plane to <paramref name="goal"/> along the power-up curve.</summary>
+    private IEnumerator GlideTo(SceneObject go, Vector3 goal)
+    {
+        var from = go.Transform.Position;
+        float progress = 0f;
+        while (progress < 1f && !go.IsDestroyed)
+        {
+            progress += Time.Delta;
+            float eased = Math.Clamp(boomerangAnimCurve.Evaluate(progress), 0f, 1f);
+            go.Transform.Position = new Vector3(from.X + (goal.X - from.X) * eased, from.Y + (goal.Y - from.Y) * eased, from.Z);
+            yield return null;
+        }
+    }
+
+    private static void DrawInFrontOf(SceneObject effect, Ball ball)
+    {
+        int order = ball.SortingOrder + 50;
+        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>())
+            particles.SortingOrder = order;
+    }
+
+    /// <summary>A ball taken by a power-up: it does not count as popped by colour, and its own part still acts.</summary>
+    private static void MarkTakenByPower(Ball ball)
+    {
+        ball.isDestroyedByPowerUp = true;
+        if (!ball.destroyed && !ball.IsDestroyed)
+            HandleParts(ball);
+    }
+
+    /// <summary>A move ball taken by a power-up still gives or takes its moves.</summary>
+    private static void HandleParts(Ball ball)
+    {
+        if (ball.Part<PlusTwoBall>() is not null)
+            ball.GetTwoPoints(ball.SceneObject);
+        if (ball.Part<MinusTwoBall>() is not null)
+            ball.LoseTwoPoints(ball.SceneObject);
+    }
+}

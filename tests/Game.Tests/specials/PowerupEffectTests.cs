@@ -1,0 +1,95 @@
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Play;
+using BubblePup.Game.Shooting;
+using BubblePup.Game.Tests.Shooting;
+
+namespace BubblePup.Game.Tests.Specials;
+
+/// <summary>
+/// Power-up balls of the grid set off by a ball landing beside them, played through the headless game: what each
+/// effect takes from the field, and that play resumes once it is over.
+/// </summary>
+public class PowerupEffectTests
+{
+    /// <summary>Lands a ball beside the power-up ball, watching every frame until play resumes.</summary>
+    private static void ShootWatching(ShotGame shots, Vector2 at, Action watch)
+    {
+        shots.Aim(at);
+        shots.Release();
+        bool resumed = shots.Game.RunUntil(() =>
+        {
+            watch();
+            return TestGame.State != GameState.BlockedGame && !ShotGame.Controller.startPowerup;
+        }, 20f);
+        Assert.True(resumed, "the effect held the level for good");
+    }
+
+    // The fire ball in the top row blows up its own ball and the row's cells two away (radius 2); the triple ball
+    // only the next ones (radius 1). Unbreakable balls in reach stay; so does everything out of reach.
+    [Theory]
+    [InlineData("fire", new[] { 3, 4, 5, 6, 7 }, new[] { 1, 2, 8 })]
+    [InlineData("triple", new[] { 4, 5, 6 }, new[] { 1, 2, 3, 7, 8 })]
+    public void A_blast_ball_in_the_top_row_takes_the_balls_in_its_reach(string fixture, int[] gone, int[] kept)
+    {
+        using var shots = ShotGame.Fixture(fixture);
+        var keptBalls = kept.Select(col => ShotGame.BallAt(0, col)!).ToList();
+        ShotGame.HoldColor(ItemColor.RED);
+        bool held = false;
+
+        ShootWatching(shots, ShotGame.Cell(1, 5), () => held |= ShotGame.Controller.startPowerup);
+
+        Assert.True(held, "the blast did not hold back the end of the turn");
+        Assert.All(gone, col => Assert.Null(ShotGame.BallAt(0, col)));
+        Assert.All(keptBalls, ball => Assert.False(ball.destroyed, $"{ball.itemKind!.name} went, out of reach or unbreakable"));
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+
+    // The grow ball in row 3: the fish eats rows 2, 1 and 0 of its column (the path stops at the top), swims home,
+    // and only then is the next ball handed over.
+    [Fact]
+    public void The_fish_eats_the_column_above_the_grow_ball_and_swims_home_before_the_next_ball()
+    {
+        using var shots = ShotGame.Fixture("grow");
+        var column = Enumerable.Range(0, 4).Select(row => ShotGame.BallAt(row, 5)!).ToList();
+        var beside = ShotGame.BallAt(0, 4)!;
+        ShotGame.HoldColor(ItemColor.RED);
+        bool fishSeen = false;
+        bool ballWhileFish = false;
+
+        ShootWatching(shots, ShotGame.Cell(3, 5) + new Vector2(-0.3f, 0f), () =>
+        {
+            bool fish = SceneObject.Find("Fish") is not null || SceneObject.Find("Fish(Clone)") is not null;
+            fishSeen |= fish && ShotGame.Controller.fishUpBool;
+            ballWhileFish |= ShotGame.Controller.fishUpBool && TestGame.State == GameState.Playing;
+        });
+
+        Assert.True(fishSeen, "no fish swam up the column");
+        Assert.False(ballWhileFish, "the next ball came while the fish was still swimming");
+        Assert.All(column, ball => Assert.True(ball.destroyed, $"{ball.itemKind!.name} in the column was not eaten"));
+        Assert.False(beside.destroyed);
+        Assert.False(ShotGame.Controller.fishUpBool);
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+
+    // The water ball sends one boomerang across its row: every ball of the row goes, the other water ball in the row
+    // too, without a second sweep.
+    [Fact]
+    public void A_water_ball_sweeps_its_row_once_even_across_another_water_ball()
+    {
+        using var shots = ShotGame.Fixture("water");
+        var row = Enumerable.Range(0, 11).Select(col => ShotGame.BallAt(0, col)!).ToList();
+        Assert.Equal(Powerups.WATER, row[2].itemKind!.powerUp);
+        ShotGame.HoldColor(ItemColor.RED);
+        int mostBoomerangs = 0;
+
+        ShootWatching(shots, ShotGame.Cell(1, 5), () =>
+            mostBoomerangs = Math.Max(mostBoomerangs, SceneObject.FindObjectsOfType<Spinner>().Count));
+
+        Assert.Equal(1, mostBoomerangs);
+        Assert.All(row, ball => Assert.True(ball.destroyed, $"{ball.itemKind!.name} was not swept"));
+        Assert.Empty(SceneObject.FindObjectsOfType<Spinner>());
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+}
