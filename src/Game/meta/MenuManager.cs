@@ -10,7 +10,7 @@ namespace BubblePup.Game.Meta;
 /// The menus of a scene: the panels the level opens and closes, the labels the win and fail sequences write, and
 /// the achievement counters that are loaded when a level starts.
 /// </summary>
-public sealed class MenuManager : Behaviour
+public sealed partial class MenuManager : Behaviour
 {
     public static MenuManager? Instance;
 
@@ -223,8 +223,7 @@ public sealed class MenuManager : Behaviour
         {
             MenuLifeShop?.SetActive(true);
             heartAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
-            if (lifeShopBuyButton?.GetComponent<Button>() is { } buy)
-                buy.Interactable = InitScript.Gems >= (LevelEditorBase.THIS?.CostIfRefill ?? 12);
+            RefreshLifeShopButton();
         }
         else
         {
@@ -273,7 +272,8 @@ public sealed class MenuManager : Behaviour
     public bool AnyPanelOpen =>
         Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
         || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true
-        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true;
+        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true
+        || canvasMenuObject.Any(panel => panel.ActiveInHierarchy);
 
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)

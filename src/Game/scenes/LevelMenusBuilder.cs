@@ -21,7 +21,7 @@ internal static class LevelMenusBuilder
     public const float ShortHeight = 620f;
     public const float CardWidth = 880f;
 
-    private sealed record Card(SceneObject Root, Image Frame, AnimationManager Buttons);
+    internal sealed record Card(SceneObject Root, Image Frame, AnimationManager Buttons);
 
     public static MenuManager Build(LevelRun run, Canvas canvas, RectTransform safe, RectTransform topPanel)
     {
@@ -175,7 +175,7 @@ internal static class LevelMenusBuilder
         return off.SceneObject;
     }
 
-    private static SceneObject LifeShop(RectTransform menus, MenuManager manager)
+    internal static SceneObject LifeShop(RectTransform menus, MenuManager manager)
     {
         var card = Panel(menus, "MenuLifeShop", "Out of lives", TallHeight);
         Ui.Image(card.Frame, "Heart", Place.At(Anchor.Top, 0f, -200f, 220f, 204f), Picture("map_heart"), Color.White, raycastTarget: false);
@@ -194,7 +194,7 @@ internal static class LevelMenusBuilder
         return card.Root;
     }
 
-    private static SceneObject RefillPanel(RectTransform menus, MenuManager manager)
+    internal static SceneObject RefillPanel(RectTransform menus, MenuManager manager)
     {
         var card = Panel(menus, "ReffilShop", "Free refill", ShortHeight);
         manager.reffilStatusText = Label(card.Frame, "Remaining", Place.At(Anchor.Center, 0f, 60f, 760f, 90f), "", 50f);
@@ -252,7 +252,7 @@ internal static class LevelMenusBuilder
     }
 
     /// <summary>A dimmed full-screen root with the framed card in front; the card pops open and swishes when shown.</summary>
-    private static Card Panel(RectTransform parent, string name, string title, float height)
+    internal static Card Panel(RectTransform parent, string name, string title, float height)
     {
         var root = Ui.Image(parent, name, Place.Fill, null, Dim);
         // Built hidden: a panel that was shown for a moment while it was built would swish as the level starts.
@@ -267,10 +267,10 @@ internal static class LevelMenusBuilder
         return new Card(root.SceneObject, frame, buttons);
     }
 
-    private static void Back(Card card) => card.Root.AddComponent<BackButton>().manager = card.Buttons;
+    internal static void Back(Card card) => card.Root.AddComponent<BackButton>().manager = card.Buttons;
 
     /// <summary>A wide button with its label in white, and an icon at its left end when given.</summary>
-    private static Button WideButton(Component parent, string name, Place place, string label, Action onClick, string picture, string? icon = null)
+    internal static Button WideButton(Component parent, string name, Place place, string label, Action onClick, string picture, string? icon = null)
     {
         var button = Ui.Button(parent, name, place, label, onClick, Picture(picture), Color.White, 54f, Color.White);
         if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } text)
@@ -287,7 +287,7 @@ internal static class LevelMenusBuilder
     }
 
     // Narrows the label's box on one side to make room for an icon or a price: positive from the right, negative from the left.
-    private static void MoveLabelLeft(Button button, float by)
+    internal static void MoveLabelLeft(Button button, float by)
     {
         if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<RectTransform>() is not { } label)
             return;
@@ -297,18 +297,18 @@ internal static class LevelMenusBuilder
             label.OffsetMin = new System.Numerics.Vector2(label.OffsetMin.X - by, label.OffsetMin.Y);
     }
 
-    private static Button RoundButton(Component parent, string name, Place place, string icon, string picture, Action? onClick)
+    internal static Button RoundButton(Component parent, string name, Place place, string icon, string picture, Action? onClick)
     {
         var button = Ui.Button(parent, name, place, null, onClick, Picture(picture), Color.White);
         Ui.Image(button, "Icon", Place.Inset(place.SizeDelta.X * 0.22f), Picture("ui_icon_" + icon), Color.White, raycastTarget: false);
         return button;
     }
 
-    private static void CloseButton(Image frame, Action onClick) =>
+    internal static void CloseButton(Image frame, Action onClick) =>
         RoundButton(frame, "Close", Place.At(Anchor.TopRight, -10f, -10f, 130f, 130f), "close", "ui_round_red", onClick);
 
-    private static Text Label(Component parent, string name, Place place, string value, float size, Color? color = null) =>
+    internal static Text Label(Component parent, string name, Place place, string value, float size, Color? color = null) =>
         Ui.Text(parent, name, place, value, size, color ?? Ui.Ink);
 
-    private static Sprite? Picture(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
+    internal static Sprite? Picture(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Art;
 using BubblePup.Game.Map;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Screens;
@@ -54,6 +55,8 @@ public static class MapSceneBuilder
         optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
 
         map.lockedNote = MapHudBuilder.Build();
+        if (MenuManager.Instance is { } menus && menus.SceneObject.Transform.Find("SafeArea") is { } safe)
+            MapOffersBuilder.Build(safe.SceneObject.GetComponent<Engine.UI.RectTransform>()!, menus);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
@@ -164,5 +167,6 @@ public static class MapSceneBuilder
         avatar.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var figure = HeroFigure.Create(avatar.Transform, StoredKeys.ActiveCostume.Get(), 10);
         figure.SetAnimation(0, "default", loop: true);
+        avatar.AddComponent<MapAvatar>().figure = figure;
     }
 }

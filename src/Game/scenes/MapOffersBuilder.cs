@@ -1,0 +1,146 @@
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Art;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Store;
+using static BubblePup.Game.Scenes.LevelMenusBuilder;
+
+namespace BubblePup.Game.Scenes;
+
+/// <summary>
+/// The map's packs and offers: the pack panel, the coin offer, the Easter basket, the no-connection notice, the life
+/// shop and free refills, and their buttons at the map's left edge.
+/// </summary>
+internal static class MapOffersBuilder
+{
+    public static void Build(RectTransform safe, MenuManager manager)
+    {
+        var buttons = Ui.Group(safe, "OfferButtons", Place.Fill);
+        var menus = Ui.Group(safe, "ShopMenus", Place.Fill);
+        var shop = MapShopBuilder.Build(menus, manager);
+
+        var packs = new SceneObject("PurchasingPackManager").AddComponent<PurchasingPackManager>();
+        packs.packsClass = StoreData.Packs();
+        var popups = new SceneObject("PopupController");
+        popups.SetActive(false);
+        var controller = popups.AddComponent<PopupController>();
+        controller.popupPackArrays = StoreData.Popups();
+
+        var packPanel = PackPanel(menus, packs, shop);
+        var coinOffer = CoinOffer(menus, packs);
+        var special = SpecialOffer(menus, out var specialOffer);
+        var noConnection = NoConnection(menus);
+        manager.internetConnectionError = noConnection;
+        var lifeShop = LifeShop(menus, manager);
+        var refill = RefillPanel(menus, manager);
+
+        Buttons(buttons, shop, controller, specialOffer);
+        manager.canvasMenuObject.AddRange([shop.shopObject!, packPanel, coinOffer, special, noConnection, lifeShop, refill]);
+        // The offer is chosen once the map has counted its open levels and the buttons exist.
+        popups.SetActive(true);
+    }
+
+    /// <summary>The shop (showing the worn costume), the pack offer and the Easter basket, down the map's left edge.</summary>
+    private static void Buttons(RectTransform parent, ShopManager shop, PopupController popups, SpecialOfferPack special)
+    {
+        var shopButton = Ui.Button(parent, "ShopButton", Place.At(Anchor.BottomLeft, 30f, 40f, 190f, 190f), null, () => shop.ChangePanels("Costumes"),
+            Picture("ui_round"), Color.White);
+        shop.buttonCostumeSprite = Ui.Image(shopButton, "Costume", Place.At(Anchor.Center, 0f, 8f, 140f, 154f), Picture(HeroArt.PortraitSprite(HeroArt.DefaultSkin)), Color.White, raycastTarget: false);
+        Caption(shopButton, "Shop");
+
+        var reopen = Ui.Button(parent, "ReopenPackButton", Place.At(Anchor.BottomLeft, 40f, 260f, 170f, 170f), null, popups.ReOpenPackOffer,
+            Picture("pack_gift_green"), Color.White);
+        Caption(reopen, "Offer");
+        reopen.SceneObject.SetActive(false);
+        popups.reopenPackButton = reopen;
+
+        var basket = Ui.Button(parent, "SpecialOfferButton", Place.At(Anchor.BottomLeft, 40f, 460f, 170f, 170f), null, special.OpenPack,
+            Picture("pack_basket"), Color.White);
+        Caption(basket, "2 days!");
+        special.packOpenButton = basket;
+    }
+
+    private static void Caption(Button button, string text)
+    {
+        var label = Ui.Text(button, "Caption", Place.At(Anchor.Bottom, 0f, -24f, 220f, 60f), text, 40f, Color.White);
+        label.Outline = true;
+        label.OutlineColor = Ui.Ink;
+        label.OutlineWidth = 5f;
+    }
+
+    private static SceneObject PackPanel(RectTransform menus, PurchasingPackManager packs, ShopManager shop)
+    {
+        var card = Panel(menus, "PackPurchasePanel", "", TallHeight);
+        packs.bannerText = card.Frame.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Text>();
+        packs.packSpriteImage = Ui.Image(card.Frame, "PackPicture", Place.At(Anchor.Top, 0f, -150f, 300f, 300f), null, Color.White, raycastTarget: false);
+        packs.subtitleText = Label(card.Frame, "Subtitle", Place.At(Anchor.Top, 0f, -470f, 760f, 130f), "", 44f);
+        packs.items = Slots(card.Frame, -620f);
+        WideButton(card.Frame, "TakePack", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Take it, free", packs.TakeShownPack, "ui_button");
+        RoundButton(card.Frame, "ExitButtonPurchasePack", Place.At(Anchor.TopRight, -10f, -10f, 130f, 130f), "close", "ui_round_red", shop.ActionInPurchasePack);
+        packs.packPurchasePanel = card.Root;
+        Back(card);
+        return card.Root;
+    }
+
+    private static SceneObject CoinOffer(RectTransform menus, PurchasingPackManager packs)
+    {
+        var card = Panel(menus, "CoinOfferPanel", "", TallHeight);
+        packs.titleCharacterOffer = [card.Frame.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Text>()!];
+        Label(card.Frame, "Offer", Place.At(Anchor.Top, 0f, -140f, 760f, 70f), "A new costume for coins", 46f);
+        packs.characterSpriteImage = Ui.Image(card.Frame, "CostumePicture", Place.At(Anchor.Top, 0f, -220f, 400f, 440f), null, Color.White, raycastTarget: false);
+        var buy = WideButton(card.Frame, "BuyOffer", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Buy for", packs.SkinCoinPackAdd, "ui_button");
+        MoveLabelLeft(buy, 200f);
+        Ui.Image(buy, "Coin", Place.At(Anchor.Right, -170f, 6f, 76f, 76f), Picture("map_coin"), Color.White, raycastTarget: false);
+        packs.characterPriceText = Ui.Text(buy, "Price", Place.At(Anchor.Right, -40f, 6f, 130f, 90f), "", 52f, Color.White);
+        packs.characterPriceText.Outline = true;
+        packs.characterPriceText.OutlineColor = Ui.Ink;
+        CloseButton(card.Frame, packs.CloseCoinOfferPanel);
+        packs.coinOfferPanel = card.Root;
+        Back(card);
+        return card.Root;
+    }
+
+    private static SceneObject SpecialOffer(RectTransform menus, out SpecialOfferPack offer)
+    {
+        var card = Panel(menus, "SpecialOfferPanel", "", TallHeight);
+        offer = new SceneObject("SpecialOfferPack").AddComponent<SpecialOfferPack>();
+        var title = card.Frame.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Text>()!;
+        title.RectTransform.SizeDelta = title.RectTransform.SizeDelta with { Y = 200f };
+        title.FontSize = 64f;
+        var ribbon = Label(card.Frame, "Ribbon", Place.At(Anchor.Top, 0f, 70f, 700f, 140f), "", 44f, Color.White);
+        ribbon.Outline = true;
+        ribbon.OutlineColor = Ui.Ink;
+        offer.packTitle = [title, ribbon];
+        offer.packSprite = Ui.Image(card.Frame, "BasketPicture", Place.At(Anchor.Top, 0f, -200f, 280f, 280f), null, Color.White, raycastTarget: false);
+        offer.packSubtitle = Label(card.Frame, "Subtitle", Place.At(Anchor.Top, 0f, -490f, 760f, 120f), "", 44f);
+        offer.packOffer = Slots(card.Frame, -630f);
+        WideButton(card.Frame, "ClaimBasket", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Claim it, free", offer.PurchasePack, "ui_button");
+        CloseButton(card.Frame, offer.ClosePack);
+        offer.specialOfferPanel = card.Root;
+        Back(card);
+        return card.Root;
+    }
+
+    private static SceneObject NoConnection(RectTransform menus)
+    {
+        var card = Panel(menus, "InternetConnectionError", "No connection", ShortHeight);
+        Ui.Image(card.Frame, "Icon", Place.At(Anchor.Center, -300f, 30f, 150f, 150f), Picture("ui_icon_nowifi"), Color.White, raycastTarget: false);
+        Label(card.Frame, "Text", Place.At(Anchor.Center, 90f, 30f, 600f, 200f), "This needs the network connection.\nCheck it and try again.", 42f);
+        WideButton(card.Frame, "Ok", Place.At(Anchor.Bottom, 0f, 70f, 400f, 140f), "OK", card.Buttons.CloseMenu, "ui_button");
+        Back(card);
+        return card.Root;
+    }
+
+    /// <summary>Two rows of three item slots.</summary>
+    private static List<ItemsPanel> Slots(Image frame, float top)
+    {
+        var slots = new List<ItemsPanel>();
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i % 3 - 1) * 200f;
+            float y = top - i / 3 * 170f;
+            slots.Add(MapShopBuilder.ItemSlot(frame, "Slot" + i, Place.At(Anchor.Top, x, y, 140f, 140f)));
+        }
+        return slots;
+    }
+}
