@@ -32,6 +32,7 @@ public static class MapSceneBuilder
         new SceneObject("MapData").AddComponent<MapData>();
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
+        new SceneObject("AdsManager").AddComponent<AdsManager>();
 
         var chapters = new SceneObject("MapChapters");
         for (int chapter = 0; chapter < MapLayout.Chapters(levels); chapter++)
