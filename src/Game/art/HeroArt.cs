@@ -14,6 +14,12 @@ public static class HeroArt
 
     public const string DefaultSkin = "No Costume";
 
+    /// <summary>
+    /// Costumes are baked at three quarters of the drawing scale: 144 pixels a unit still exceeds the 140 a full-HD
+    /// window shows, and seventeen costumes at full scale would not fit the atlas.
+    /// </summary>
+    public const float CostumeBakeScale = 0.75f;
+
     /// <summary>Coloured parts: (part, width, height, pivot from the bottom left). Sizes match the parts' viewBoxes.</summary>
     public static readonly (string Part, int Width, int Height, Vector2 Pivot)[] Parts =
     [
@@ -136,12 +142,13 @@ public static class HeroArt
         {
             foreach (var (part, width, height, pivot) in Parts)
             {
-                Sprites.Register(SpriteName(part, skin.Name), ArtCatalog.Drawing(PartFile(part, skin.Name), skin.Slots), width, height,
-                    new Vector2(width, height) / PixelsPerUnit, pivot);
+                float bake = skin.Name == DefaultSkin ? 1f : CostumeBakeScale;
+                Sprites.Register(SpriteName(part, skin.Name), ArtCatalog.Drawing(PartFile(part, skin.Name), skin.Slots),
+                    (int)MathF.Round(width * bake), (int)MathF.Round(height * bake), new Vector2(width, height) / PixelsPerUnit, pivot);
             }
         }
         foreach (var skin in Skins)
-            Sprites.Register(PortraitSprite(skin.Name), Portrait(skin), 200, 220, new Vector2(400f, 440f) / PixelsPerUnit, new Vector2(0.5f, 10f / 440f));
+            Sprites.Register(PortraitSprite(skin.Name), Portrait(skin), 150, 165, new Vector2(400f, 440f) / PixelsPerUnit, new Vector2(0.5f, 10f / 440f));
         // The figure's frame is 400 × 440 with the feet at 10 units above its bottom edge.
         Sprites.Register("hero_toblin", ArtCatalog.Drawing("hero/toblin.svg"), 200, 220,
             new Vector2(400f, 440f) / PixelsPerUnit, new Vector2(0.5f, 10f / 440f));

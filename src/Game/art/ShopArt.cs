@@ -26,12 +26,12 @@ public static class ShopArt
 
     internal static void Register()
     {
-        HudArt.Ui("shop_board", "shop/board.svg", 1000, 1640, 500, 820);
+        HudArt.Ui("shop_board", "shop/board.svg", 1000, 1640, 400, 656);
         foreach (var (name, light, face, lip) in Bars)
             HudArt.Ui(name, "shop/bar.svg", 300, 420, 150, 210, Slots(light, face, "", lip));
         // The tabs' grounds: dark brown under the status and the store, light under the costumes.
-        HudArt.Ui("shop_ground_dark", "shop/content.svg", 940, 1330, 235, 332, Slots("", "#C99466", "", "#9A6438"));
-        HudArt.Ui("shop_ground_light", "shop/content.svg", 940, 1330, 235, 332, Slots("", "#F7DDB0", "", "#D9A760"));
+        HudArt.Ui("shop_ground_dark", "shop/content.svg", 940, 1330, 188, 266, Slots("", "#C99466", "", "#9A6438"));
+        HudArt.Ui("shop_ground_light", "shop/content.svg", 940, 1330, 188, 266, Slots("", "#F7DDB0", "", "#D9A760"));
         HudArt.Ui("shop_status_row", "shop/row.svg", 860, 104, 430, 52);
         HudArt.Ui("shop_pack_row", "shop/pack_row.svg", 920, 230, 460, 115);
         foreach (var (name, light, face, dark) in Gifts)

@@ -72,9 +72,9 @@ internal static class MapOffersBuilder
     {
         var card = Panel(menus, "PackPurchasePanel", "", TallHeight);
         packs.bannerText = card.Frame.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Text>();
-        packs.packSpriteImage = Ui.Image(card.Frame, "PackPicture", Place.At(Anchor.Top, 0f, -150f, 300f, 300f), null, Color.White, raycastTarget: false);
-        packs.subtitleText = Label(card.Frame, "Subtitle", Place.At(Anchor.Top, 0f, -470f, 760f, 130f), "", 44f);
-        packs.items = Slots(card.Frame, -620f);
+        packs.packSpriteImage = Ui.Image(card.Frame, "PackPicture", Place.At(Anchor.Top, 0f, -140f, 260f, 260f), null, Color.White, raycastTarget: false);
+        packs.subtitleText = Label(card.Frame, "Subtitle", Place.At(Anchor.Top, 0f, -410f, 760f, 130f), "", 44f);
+        packs.items = Slots(card.Frame, -550f);
         WideButton(card.Frame, "TakePack", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Take it, free", packs.TakeShownPack, "ui_button");
         RoundButton(card.Frame, "ExitButtonPurchasePack", Place.At(Anchor.TopRight, -10f, -10f, 130f, 130f), "close", "ui_round_red", shop.ActionInPurchasePack);
         packs.packPurchasePanel = card.Root;
@@ -107,13 +107,14 @@ internal static class MapOffersBuilder
         var title = card.Frame.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Text>()!;
         title.RectTransform.SizeDelta = title.RectTransform.SizeDelta with { Y = 200f };
         title.FontSize = 64f;
-        var ribbon = Label(card.Frame, "Ribbon", Place.At(Anchor.Top, 0f, 70f, 700f, 140f), "", 44f, Color.White);
-        ribbon.Outline = true;
-        ribbon.OutlineColor = Ui.Ink;
-        offer.packTitle = [title, ribbon];
-        offer.packSprite = Ui.Image(card.Frame, "BasketPicture", Place.At(Anchor.Top, 0f, -200f, 280f, 280f), null, Color.White, raycastTarget: false);
-        offer.packSubtitle = Label(card.Frame, "Subtitle", Place.At(Anchor.Top, 0f, -490f, 760f, 120f), "", 44f);
-        offer.packOffer = Slots(card.Frame, -630f);
+        // The second title is the first one's shadow, a little down and to the right, drawn behind it.
+        var shadow = Label(card.Frame, "TitleShadow", Place.TopBand(200f, 42f), "", 64f, new Color(0.16f, 0.14f, 0.27f, 0.25f));
+        shadow.RectTransform.AnchoredPosition += new System.Numerics.Vector2(4f, -4f);
+        shadow.SceneObject.Transform.SetSiblingIndex(title.SceneObject.Transform.SiblingIndex);
+        offer.packTitle = [title, shadow];
+        offer.packSprite = Ui.Image(card.Frame, "BasketPicture", Place.At(Anchor.Top, 0f, -200f, 220f, 220f), null, Color.White, raycastTarget: false);
+        offer.packSubtitle = Label(card.Frame, "Subtitle", Place.At(Anchor.Top, 0f, -420f, 760f, 110f), "", 44f);
+        offer.packOffer = Slots(card.Frame, -540f);
         WideButton(card.Frame, "ClaimBasket", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Claim it, free", offer.PurchasePack, "ui_button");
         CloseButton(card.Frame, offer.ClosePack);
         offer.specialOfferPanel = card.Root;
@@ -138,7 +139,7 @@ internal static class MapOffersBuilder
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 3 - 1) * 200f;
-            float y = top - i / 3 * 170f;
+            float y = top - i / 3 * 160f;
             slots.Add(MapShopBuilder.ItemSlot(frame, "Slot" + i, Place.At(Anchor.Top, x, y, 140f, 140f)));
         }
         return slots;

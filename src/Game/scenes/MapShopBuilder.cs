@@ -99,6 +99,17 @@ internal static class MapShopBuilder
         var panel = Ui.Group(parent, "CostumesPanel", Place.Fill);
         var all = Ui.Toggle(panel, "AllToggle", Place.At(Anchor.Top, -220f, -10f, 380f, 80f), true, on => { if (on) manager.Toogle(false); }, "All", fontSize: 48f);
         var owned = Ui.Toggle(panel, "OwnedToggle", Place.At(Anchor.Top, 220f, -10f, 380f, 80f), false, on => { if (on) manager.Toogle(true); }, "Owned", fontSize: 48f);
+        foreach (var toggle in new[] { all, owned })
+        {
+            // A rounded box that shows a star on the chosen list.
+            if (toggle.TargetGraphic is Image box)
+                box.Sprite = Picture("shop_bar");
+            if (toggle.Checkmark is Image check)
+            {
+                check.Sprite = Picture("star_on");
+                check.Color = Color.White;
+            }
+        }
         var group = panel.SceneObject.AddComponent<ToggleGroup>();
         all.Group = group;
         owned.Group = group;

@@ -22,10 +22,8 @@ public static class StoreData
         new Costume(entry.GetProperty("name").GetString()!, Enum.Parse<CostumeTab.BarType>(entry.GetProperty("state").GetString()!),
             entry.GetProperty("levelUnlock").GetInt32()));
 
-    /// <summary>The names of every authored costume.</summary>
-    public static IReadOnlyList<string> CostumeNames => costumeNames ??= [.. Costumes().Select(costume => costume.Name)];
-
-    private static IReadOnlyList<string>? costumeNames;
+    /// <summary>The names of every authored costume, read from the list each time (the list is small and rarely asked).</summary>
+    public static IReadOnlyList<string> CostumeNames => [.. Costumes().Select(costume => costume.Name)];
 
     public static List<Packs> Packs() => Entries(PacksPath, "packs", entry =>
     {

@@ -23,6 +23,13 @@ internal static class MapPlay
         host.Step();
     }
 
+    /// <summary>The pack offer of the first levels was shown a moment ago, so it does not pop up over the map.</summary>
+    public static void OfferSeen()
+    {
+        Game.Profile.StoredKeys.SelectedPack.Set(0);
+        Game.Profile.StoredKeys.PackDisplayed.Set(Game.Profile.TimeText.Format(Clock.Now));
+    }
+
     public static MapLevel Node(int number) =>
         SceneObject.Find($"Level {number}")?.GetComponent<MapLevel>() ?? throw new InvalidOperationException($"The map has no level {number}.");
 
