@@ -52,7 +52,7 @@ internal static class CommonPanels
         Ui.Image(buy, "Coin", Place.At(Anchor.Right, -150f, 6f, 76f, 76f), Picture("map_coin"), Color.White, raycastTarget: false);
         Ui.Text(buy, "PriceRefill", Place.At(Anchor.Right, -60f, 6f, 100f, 90f), price.ToString(), 52f, Color.White);
         manager.lifeShopBuyButton = buy.SceneObject;
-        manager.heartAdButton = LifeForVideo(card, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life");
+        manager.heartAdButton = AdButton(card.Frame, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life", AdsManager.LifeReward);
         CloseButton(card.Frame, card.Buttons.CloseMenu);
         manager.MenuLifeShop = card.Root;
         Back(card);
@@ -64,24 +64,12 @@ internal static class CommonPanels
         var card = Panel(menus, "ReffilShop", "Free refill", ShortHeight);
         manager.reffilStatusText = Label(card.Frame, "Remaining", Place.At(Anchor.Center, 0f, 60f, 760f, 90f), "", 50f);
         WideButton(card.Frame, "UseRefill", Place.At(Anchor.Bottom, -160f, 80f, 420f, 150f), "Refill lives", card.Buttons.ReffilLife, "ui_button");
-        manager.refillAdButton = LifeForVideo(card, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1");
+        manager.refillAdButton = AdButton(card.Frame, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1", AdsManager.LifeReward);
         CloseButton(card.Frame, card.Buttons.CloseMenu);
         manager.ReffilShop = card.Root;
         Back(card);
         return card.Root;
     }
-
-    /// <summary>A video that, watched to the end, gives one life and closes the life panel.</summary>
-    private static SceneObject LifeForVideo(Card card, string name, Place place, string label) =>
-        WideButton(card.Frame, name, place, label, () =>
-        {
-            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(() =>
-            {
-                InitScript.Instance?.AddLife(1);
-                card.Root.SetActive(false);
-            });
-        }, "ui_button_blue", "video").SceneObject;
 
     /// <summary>The yes-or-no question; its title and sentence are given each time it is asked.</summary>
     public static SceneObject Confirmation(RectTransform menus, MenuManager manager)

@@ -80,12 +80,7 @@ internal static class LevelMenusBuilder
         manager.failedBalanceText = Label(card.Frame, "Balance", Place.At(Anchor.Center, -150f, 90f, 200f, 90f), "0", 64f);
         manager.failedCostText = Label(card.Frame, "Price", Place.At(Anchor.Center, 230f, 90f, 200f, 90f), "0", 64f);
         manager.failedCoinButton = WideButton(card.Frame, "ContinueForCoins", Place.At(Anchor.Bottom, 0f, 420f, 600f, 150f), $"+{moves} moves", card.Buttons.Play, "ui_button").SceneObject;
-        var ad = WideButton(card.Frame, "ContinueForVideo", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "+12 moves", () =>
-        {
-            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(card.Buttons.GoOnFailed);
-        }, "ui_button_blue", "video");
-        manager.failedAdButton = ad.SceneObject;
+        manager.failedAdButton = AdButton(card.Frame, "ContinueForVideo", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), $"+{moves} moves", AdsManager.MovesReward);
         WideButton(card.Frame, "GiveUp", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "Give up", card.Buttons.CloseMenu, "ui_button_red");
         manager.PreFailedBanner = card.Root;
         Back(card);
@@ -113,9 +108,8 @@ internal static class LevelMenusBuilder
         Ui.Image(coinLine, "Coin", Place.At(Anchor.Center, -110f, 0f, 90f, 90f), Picture("map_coin"), Color.White, raycastTarget: false);
         manager.coinWinEarnText = Ui.Text(coinLine, "coinWinEarnText", Place.At(Anchor.Center, 70f, 0f, 220f, 100f), "0", 64f, Ui.Ink, TextAlign.Left);
         manager.coinTextObject = coinLine.SceneObject;
-        var adCoin = WideButton(card.Frame, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "More coins", manager.ShutDownAdCoinButton, "ui_button_blue", "video");
-        adCoin.SceneObject.SetActive(false);
-        manager.adCoinButton = adCoin.SceneObject;
+        manager.adCoinButton = AdButton(card.Frame, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "Double coins", AdsManager.CoinReward, manager.ShutDownAdCoinButton);
+        manager.adCoinButton.SetActive(false);
         WideButton(card.Frame, "Continue", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "Next", card.Buttons.Next, "ui_button");
         manager.MenuWin = card.Root;
         Back(card);
