@@ -39,11 +39,11 @@ internal static class ShopCommand
         ("pack", () => PurchasingPackManager.instance?.ShowCostumePanel("Lumberjack")),
         ("coin_offer", () => PurchasingPackManager.instance?.ShowCostumeOffer("BeeSuitCoinOffer")),
         ("special_offer", () => SpecialOfferPack.instance?.OpenPack()),
-        ("lifeshop", () => MenuManager.Instance?.ShowLifeShop()),
+        ("lifeshop", () => MenuManager.Instance?.ShowLifePanels()),
         ("refill", () =>
         {
             StoredKeys.ReffilPoints.Save(2);
-            MenuManager.Instance?.ShopReffilShop();
+            MenuManager.Instance?.ShowLifePanels();
         }),
         ("no_connection", () => MenuManager.Instance?.ShowNoConnection()),
     ];

@@ -9,16 +9,11 @@ using BubblePup.Game.Store;
 namespace BubblePup.Game.Meta;
 
 /// <summary>
-/// The menus' side of the shop: the coin shop, the life shop and the free refills on the map, the costume list's
-/// toggles, the booster confirmation and the no-connection notice.
+/// The menus' side of the shop: the coin shop in place of the other panels, the coins packs add, and the costume
+/// list's toggles.
 /// </summary>
 public sealed partial class MenuManager
 {
-    /// <summary>The notice that the network connection is missing.</summary>
-    public SceneObject? internetConnectionError;
-    /// <summary>The booster shop's panel, closed when the coin shop or a confirmation opens.</summary>
-    public SceneObject? MenuBoostShop;
-    public PurchasedMenu? purchasedMenu;
     /// <summary>The costume list's toggles: 0 all, 1 owned.</summary>
     public Toggle[] costumeToggles = [];
 
@@ -27,49 +22,12 @@ public sealed partial class MenuManager
     {
         ReffilShop?.SetActive(false);
         MenuLifeShop?.SetActive(false);
-        MenuBoostShop?.SetActive(false);
+        boostShop?.Close();
         HidePlayPanel();
         ShopManager.instance?.ChangePanels("Store");
     }
 
-    /// <summary>The life shop, over the play panel.</summary>
-    public void ShowLifeShop()
-    {
-        HidePlayPanel();
-        MenuLifeShop?.SetActive(true);
-        heartAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
-        RefreshLifeShopButton();
-        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-    }
-
-    /// <summary>The free refill panel, over the play panel.</summary>
-    public void ShopReffilShop()
-    {
-        HidePlayPanel();
-        ReffilShop?.SetActive(true);
-        RefreshRefillLabel();
-        refillAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
-        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-    }
-
-    public void CloseReffilPanel()
-    {
-        ReffilShop?.SetActive(false);
-        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-    }
-
     public void AddCoins(int coinsValue) => InitScript.Instance?.AddGems(coinsValue);
-
-    /// <summary>The map's first look at the lives: without any, the refill panel or the life shop opens.</summary>
-    public void CheckHeartPanel()
-    {
-        if ((InitScript.Instance?.GetLife() ?? InitScript.Lifes) > 0)
-            return;
-        if (StoredKeys.ReffilPoints.Get() <= 0)
-            ShowLifeShop();
-        else
-            ShopReffilShop();
-    }
 
     /// <summary>
     /// The life shop's refill button keeps its price visible. In a level it greys out while the coins are short; on
@@ -98,17 +56,6 @@ public sealed partial class MenuManager
             SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
     }
 
-    /// <summary>The confirmation of a bought booster; on the map the play panel gives way to it.</summary>
-    public void ShowPurchased(BoostType boostType)
-    {
-        MenuBoostShop?.SetActive(false);
-        if (SceneManager.ActiveScene.Name == "map")
-            HidePlayPanel();
-        else if (GameEvent.Instance is { } events)
-            events.GameStatus = GameState.BlockedGame;
-        purchasedMenu?.Show(boostType);
-    }
-
     /// <summary>Hides the play panel, giving back the boosters chosen on it.</summary>
     public void HidePlayPanel()
     {
@@ -117,7 +64,4 @@ public sealed partial class MenuManager
         MenuPlay.SetActive(false);
         BoostVariables.OnExitBoost();
     }
-
-    /// <summary>The notice that something needs the network, which is missing.</summary>
-    public void ShowNoConnection() => internetConnectionError?.SetActive(true);
 }

@@ -2,7 +2,7 @@ using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
 using BubblePup.Game.Store;
-using static BubblePup.Game.Scenes.LevelMenusBuilder;
+using static BubblePup.Game.Scenes.PanelKit;
 
 namespace BubblePup.Game.Scenes;
 

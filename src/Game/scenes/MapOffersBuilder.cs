@@ -3,21 +3,19 @@ using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Store;
-using static BubblePup.Game.Scenes.LevelMenusBuilder;
+using static BubblePup.Game.Scenes.PanelKit;
 
 namespace BubblePup.Game.Scenes;
 
 /// <summary>
-/// The map's packs and offers: the pack panel, the coin offer, the Easter basket, the no-connection notice, the life
-/// shop and free refills, and their buttons at the map's left edge.
+/// The map's shop and its packs and offers: the shop screen, the pack panel, the coin offer, the Easter basket, and
+/// their buttons in the map's slots.
 /// </summary>
 internal static class MapOffersBuilder
 {
-    public static void Build(RectTransform safe, MenuManager manager)
+    public static void Build(MapMenus menus)
     {
-        var buttons = Ui.Group(safe, "OfferButtons", Place.Fill);
-        var menus = Ui.Group(safe, "ShopMenus", Place.Fill);
-        var shop = MapShopBuilder.Build(menus, manager);
+        var shop = MapShopBuilder.Build(menus.Panels, menus.Manager);
 
         var packs = new SceneObject("PurchasingPackManager").AddComponent<PurchasingPackManager>();
         packs.packsClass = StoreData.Packs();
@@ -26,36 +24,30 @@ internal static class MapOffersBuilder
         var controller = popups.AddComponent<PopupController>();
         controller.popupPackArrays = StoreData.Popups();
 
-        var packPanel = PackPanel(menus, packs, shop);
-        var coinOffer = CoinOffer(menus, packs);
-        var special = SpecialOffer(menus, out var specialOffer);
-        var noConnection = NoConnection(menus);
-        manager.internetConnectionError = noConnection;
-        var lifeShop = LifeShop(menus, manager);
-        var refill = RefillPanel(menus, manager);
+        menus.Register(shop.shopObject!);
+        menus.Register(PackPanel(menus.Panels, packs, shop));
+        menus.Register(CoinOffer(menus.Panels, packs));
+        menus.Register(SpecialOffer(menus.Panels, out var specialOffer));
 
-        Buttons(buttons, shop, controller, specialOffer);
-        manager.canvasMenuObject.AddRange([shop.shopObject!, packPanel, coinOffer, special, noConnection, lifeShop, refill]);
-        // The offer is chosen once the map has counted its open levels and the buttons exist.
+        Buttons(menus, shop, controller, specialOffer);
+        // The offer is chosen once the map has counted its open levels and its button exists.
         popups.SetActive(true);
     }
 
-    /// <summary>The shop (showing the worn costume), the pack offer and the Easter basket, down the map's left edge.</summary>
-    private static void Buttons(RectTransform parent, ShopManager shop, PopupController popups, SpecialOfferPack special)
+    /// <summary>The shop (showing the worn costume), the pack offer and the Easter basket, in their slots of the map's buttons.</summary>
+    private static void Buttons(MapMenus menus, ShopManager shop, PopupController popups, SpecialOfferPack special)
     {
-        var shopButton = Ui.Button(parent, "ShopButton", Place.At(Anchor.BottomLeft, 30f, 40f, 190f, 190f), null, () => shop.ChangePanels("Costumes"),
-            Picture("ui_round"), Color.White);
-        shop.buttonCostumeSprite = Ui.Image(shopButton, "Costume", Place.At(Anchor.Center, 0f, 8f, 140f, 154f), Picture(HeroArt.PortraitSprite(HeroArt.DefaultSkin)), Color.White, raycastTarget: false);
+        var size = Place.At(Anchor.Center, 0f, 0f, MapMenusBuilder.RowButtonSize, MapMenusBuilder.RowButtonSize);
+        var shopButton = Ui.Button(menus.Slot("Shop"), "ShopButton", size, null, () => shop.ChangePanels("Costumes"), Picture("ui_round"), Color.White);
+        shop.buttonCostumeSprite = Ui.Image(shopButton, "Costume", Place.At(Anchor.Center, 0f, 8f, 124f, 136f), Picture(HeroArt.PortraitSprite(HeroArt.DefaultSkin)), Color.White, raycastTarget: false);
         Caption(shopButton, "Shop");
 
-        var reopen = Ui.Button(parent, "ReopenPackButton", Place.At(Anchor.BottomLeft, 40f, 260f, 170f, 170f), null, popups.ReOpenPackOffer,
-            Picture("pack_gift_green"), Color.White);
+        var reopen = Ui.Button(menus.Slot("Offer"), "ReopenPackButton", size, null, popups.ReOpenPackOffer, Picture("pack_gift_green"), Color.White);
         Caption(reopen, "Offer");
         reopen.SceneObject.SetActive(false);
         popups.reopenPackButton = reopen;
 
-        var basket = Ui.Button(parent, "SpecialOfferButton", Place.At(Anchor.BottomLeft, 40f, 460f, 170f, 170f), null, special.OpenPack,
-            Picture("pack_basket"), Color.White);
+        var basket = Ui.Button(menus.Slot("SpecialOffer"), "SpecialOfferButton", size, null, special.OpenPack, Picture("pack_basket"), Color.White);
         Caption(basket, "2 days!");
         special.packOpenButton = basket;
     }
@@ -118,16 +110,6 @@ internal static class MapOffersBuilder
         WideButton(card.Frame, "ClaimBasket", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Claim it, free", offer.PurchasePack, "ui_button");
         CloseButton(card.Frame, offer.ClosePack);
         offer.specialOfferPanel = card.Root;
-        Back(card);
-        return card.Root;
-    }
-
-    private static SceneObject NoConnection(RectTransform menus)
-    {
-        var card = Panel(menus, "InternetConnectionError", "No connection", ShortHeight);
-        Ui.Image(card.Frame, "Icon", Place.At(Anchor.Center, -300f, 30f, 150f, 150f), Picture("ui_icon_nowifi"), Color.White, raycastTarget: false);
-        Label(card.Frame, "Text", Place.At(Anchor.Center, 90f, 30f, 600f, 200f), "This needs the network connection.\nCheck it and try again.", 42f);
-        WideButton(card.Frame, "Ok", Place.At(Anchor.Bottom, 0f, 70f, 400f, 140f), "OK", card.Buttons.CloseMenu, "ui_button");
         Back(card);
         return card.Root;
     }

@@ -4,7 +4,7 @@ using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Store;
-using static BubblePup.Game.Scenes.LevelMenusBuilder;
+using static BubblePup.Game.Scenes.PanelKit;
 
 namespace BubblePup.Game.Scenes;
 

@@ -55,11 +55,7 @@ public sealed partial class ShopManager : Behaviour
         SetupStatusValues(true);
         RefrashStatus();
         shopObject?.SetActive(false);
-        // The map's first look at the lives, once the map has drawn.
-        Invoke(nameof(CheckHearts), 0.05f);
     }
-
-    private void CheckHearts() => MenuManager.Instance?.CheckHeartPanel();
 
     protected override void OnDestroy()
     {

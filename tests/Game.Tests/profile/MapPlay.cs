@@ -23,11 +23,14 @@ internal static class MapPlay
         host.Step();
     }
 
-    /// <summary>The pack offer of the first levels was shown a moment ago, so it does not pop up over the map.</summary>
+    /// <summary>Every pack the map offers was taken already, so no offer pops up over the map.</summary>
     public static void OfferSeen()
     {
-        Game.Profile.StoredKeys.SelectedPack.Set(0);
-        Game.Profile.StoredKeys.PackDisplayed.Set(Game.Profile.TimeText.Format(Clock.Now));
+        foreach (var entry in Game.Store.StoreData.Popups())
+        {
+            bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
+            Game.Profile.StoredKeys.IsBuy[costume ? entry.parentPackName : entry.popupPackName].Set(1);
+        }
     }
 
     public static MapLevel Node(int number) =>
@@ -38,6 +41,15 @@ internal static class MapPlay
     {
         var at = Node(number).Transform.Position;
         host.Tap(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>Taps a level's node and presses Play on the panel it opens, as a player starts a level.</summary>
+    public static void PlayLevel(HeadlessHost host, int number)
+    {
+        TapLevel(host, number);
+        Assert.True(host.RunUntil(() => SceneObject.Find("MenuPlay") is not null, 1f), $"level {number} opened no play panel");
+        host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);
+        host.Click("Play");
     }
 
     public static void Reach(HeadlessHost host, string scene) =>

@@ -124,6 +124,8 @@ public class CostumeListTests
         Assert.Equal(skin, MapAvatar.instance!.Skin);
 
         MapPlay.TapLevel(play.Host, 1);
+        play.Host.Step(2);
+        play.Click("Play");
         MapPlay.Reach(play.Host, "game");
         MapPlay.ReachPlay(play.Host);
         Assert.Equal(skin, CharAnim.instance!.skeleton!.Skin!.Name);

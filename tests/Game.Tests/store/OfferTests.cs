@@ -140,8 +140,8 @@ public class OfferTests
         Platform.NetworkProbe = () => false;
         play.Click("SpecialOfferButton");
         Assert.False(ShopPlay.Shown("SpecialOfferPanel"));
-        Assert.True(ShopPlay.Shown("InternetConnectionError"));
+        Assert.True(ShopPlay.Shown("internetConnectionError"));
         play.Click("Ok");
-        Assert.False(ShopPlay.Shown("InternetConnectionError"));
+        Assert.False(ShopPlay.Shown("internetConnectionError"));
     }
 }

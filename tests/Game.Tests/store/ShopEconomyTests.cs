@@ -110,7 +110,7 @@ public class ShopEconomyTests
 
         Assert.Equal(0, StoredKeys.CostumeOwned["Chief"].Get());
         Assert.Equal(0, StoredKeys.IsBuy["Chief"].Get());
-        Assert.True(ShopPlay.Shown("InternetConnectionError"));
+        Assert.True(ShopPlay.Shown("internetConnectionError"));
         Assert.Contains(Log.Entries, entry => entry.Text.Contains("did not grant 'Chief': no network connection"));
     }
 
