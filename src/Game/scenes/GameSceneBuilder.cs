@@ -63,6 +63,8 @@ public static class GameSceneBuilder
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
         BoosterTemplates.Register();
+        if (hud.PowerShop is { } powerShop)
+            LampsBuilder.Build(hud.Helpers, play, powerShop);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }
