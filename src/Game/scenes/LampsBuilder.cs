@@ -114,7 +114,10 @@ public static class LampsBuilder
         skeleton.Data = SkeletonJson.Load(PowerUpController.SkeletonPath);
         skeleton.SetSkin(((int)spec.Power).ToString(System.Globalization.CultureInfo.InvariantCulture));
         skeleton.SetSlotsToSetupPose();
-        dog.AddComponent<SkeletonRenderer>().SortingOrder = 30;
+        var renderer = dog.AddComponent<SkeletonRenderer>();
+        renderer.SortingOrder = 30;
+        // Resting, the dogs only breathe: a window left alone shows that at a lower frame rate, as the hero's.
+        renderer.IsAmbientAnimation = animation => animation == PowerUpController.Rest;
         PowerUpController controller = spec.Power switch
         {
             Powerups.FIRE => dog.AddComponent<QuilletController>(),
