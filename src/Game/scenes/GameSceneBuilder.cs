@@ -63,6 +63,7 @@ public static class GameSceneBuilder
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
         PowerupBallTemplates.Register();
+        BoosterTemplates.Register();
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }
