@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
+        PowerupBallTemplates.Register();
         BoosterTemplates.Register();
         if (hud.PowerShop is { } powerShop)
             LampsBuilder.Build(hud.Helpers, play, powerShop);
