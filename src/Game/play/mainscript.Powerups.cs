@@ -37,56 +37,76 @@ public sealed partial class mainscript
 
     private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Action? callback)
     {
-        var collected = new List<Ball>();
-        var effects = new List<SceneObject>();
-        if (creatorBall is { } grid && own is not null)
-        {
-            var cells = grid.GetSquaresAround(own, radius);
-            // Own cell first, then the inner ring, then the outer one: the blast visibly spreads.
-            for (int pass = 0; pass < 3; pass++)
-            {
-                foreach (var cell in cells)
-                {
-                    float distance = Vector2.Distance(centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
-                    bool inPass = pass switch
-                    {
-                        0 => cell == own,
-                        1 => cell != own && distance > 0f && distance <= InnerRing,
-                        _ => cell != own && distance > InnerRing,
-                    };
-                    if (!inPass)
-                        continue;
-                    var template = radius > 1 || pass == 2 ? heartExplEffect : fireEffect;
-                    var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
-                    if (effect is not null)
-                        effects.Add(effect);
-                    if (cell.busy is { IsDestroyed: false } ball)
-                    {
-                        ball.HideBallAndPrefabs();
-                        if (effect is not null)
-                            DrawInFrontOf(effect, ball);
-                        collected.Add(ball);
-                        if (pass == 0 && ball.GetComponent<WaitForDestroyComponent>() is null)
-                            ball.SceneObject.AddComponent<WaitForDestroyComponent>();
-                    }
-                    yield return pass == 0 ? null : Wait.Seconds(0.0001f);
-                }
-            }
-        }
+        var blast = new Blast(own, centre, radius);
+        yield return BlastWaves(blast, pass => radius > 1 || pass == 2 ? heartExplEffect : fireEffect, null);
         for (int i = 0; i < 3; i++)
             yield return Wait.Seconds(0.1f);
-        foreach (var ball in collected)
+        foreach (var ball in blast.Collected)
             MarkTakenByPower(ball);
-        destroyBallsArray(collected, 0.001f, false, () =>
+        HandOverBlast(blast, callback);
+        SeekAndDestroyAloneBall();
+    }
+
+    /// <summary>What one blast has taken so far: the balls it hides and the effects it keeps until it is over.</summary>
+    private sealed record Blast(Square? Own, Vector2 Centre, int Radius)
+    {
+        public List<Ball> Collected { get; } = [];
+        public List<SceneObject> Effects { get; } = [];
+    }
+
+    /// <summary>
+    /// The blast spreads in three waves: the own cell, then the cells within <see cref="InnerRing"/>, then the rest.
+    /// Each cell gets the wave's effect; its ball is hidden and collected. <paramref name="ownWave"/> runs as the
+    /// first wave begins.
+    /// </summary>
+    private IEnumerator BlastWaves(Blast blast, Func<int, Template?> effectOfWave, Action? ownWave)
+    {
+        if (creatorBall is not { } grid || blast.Own is not { } own)
+            yield break;
+        var cells = grid.GetSquaresAround(own, blast.Radius);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            if (pass == 0)
+                ownWave?.Invoke();
+            foreach (var cell in cells)
+            {
+                float distance = Vector2.Distance(blast.Centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
+                bool inPass = pass switch
+                {
+                    0 => cell == own,
+                    1 => cell != own && distance > 0f && distance <= InnerRing,
+                    _ => cell != own && distance > InnerRing,
+                };
+                if (!inPass)
+                    continue;
+                var template = effectOfWave(pass);
+                var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
+                if (effect is not null)
+                    blast.Effects.Add(effect);
+                if (cell.busy is { IsDestroyed: false } ball)
+                {
+                    ball.HideBallAndPrefabs();
+                    if (effect is not null)
+                        DrawInFrontOf(effect, ball);
+                    blast.Collected.Add(ball);
+                    if (pass == 0 && ball.GetComponent<WaitForDestroyComponent>() is null)
+                        ball.SceneObject.AddComponent<WaitForDestroyComponent>();
+                }
+                yield return pass == 0 ? null : Wait.Seconds(0.0001f);
+            }
+        }
+    }
+
+    /// <summary>Hands the blast's balls to the destroy routine; once they are gone its effects go and the callback runs.</summary>
+    private void HandOverBlast(Blast blast, Action? callback) =>
+        destroyBallsArray(blast.Collected, 0.001f, false, () =>
         {
             if (callback is null)
                 return;
-            foreach (var effect in effects)
+            foreach (var effect in blast.Effects)
                 SceneObject.Destroy(effect);
             callback();
         });
-        SeekAndDestroyAloneBall();
-    }
 
     /// <summary>Over a second, moves an effect object in the plane to <paramref name="goal"/> along the power-up curve.</summary>
     private IEnumerator GlideTo(SceneObject go, Vector3 goal)
@@ -117,12 +137,14 @@ public sealed partial class mainscript
             HandleParts(ball);
     }
 
-    /// <summary>A move ball taken by a power-up still gives or takes its moves.</summary>
+    /// <summary>A move ball taken by a power-up still gives or takes its moves; a cowboy gun taken by one fires.</summary>
     private static void HandleParts(Ball ball)
     {
         if (ball.Part<PlusTwoBall>() is not null)
             ball.GetTwoPoints(ball.SceneObject);
         if (ball.Part<MinusTwoBall>() is not null)
             ball.LoseTwoPoints(ball.SceneObject);
+        if (ball.Part<CowboyGun>() is { } gun)
+            gun.shouldDestroy = true;
     }
 }

@@ -138,21 +138,10 @@ public sealed partial class mainscript
         SceneObject.Destroy(label);
     }
 
-    // The mud storm and the obstacle blasts are built with those features. Until then the balls call them by these
-    // names and they finish at once, so a turn never waits for an effect that is not there.
+    // The mud storm is built with that feature. Until then the mud ball calls it by this name and it finishes at
+    // once, so a turn never waits for an effect that is not there.
 
     public void DestroyAroundMudBall(Ball b, Action callback) => EffectNotBuilt(nameof(DestroyAroundMudBall), b, callback);
-
-    public void DestroyAroundMineShootStarObstacle(Ball b, int radius, Action callback, bool isStar) =>
-        EffectNotBuilt(nameof(DestroyAroundMineShootStarObstacle), b, callback);
-
-    public void DestroyAroundPhoenixPumpkinObstacle(Ball b, int radius, Action callback, bool isMine) =>
-        EffectNotBuilt(nameof(DestroyAroundPhoenixPumpkinObstacle), b, callback);
-
-    public void DestroyAroundObstacleFluffy(Ball b, int radius, Action callback, bool isFluffy) =>
-        EffectNotBuilt(nameof(DestroyAroundObstacleFluffy), b, callback);
-
-    public void HornestNestHit(Ball nest) => Log.Warning($"Hornet nests do not send bees yet; '{nest.SceneObject.Name}' was hit.");
 
     private static void EffectNotBuilt(string name, Ball? centre, Action? callback)
     {

@@ -29,6 +29,7 @@ public static class MapSceneBuilder
         new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("MapData").AddComponent<MapData>();
+        new SceneObject("LevelWarning").AddComponent<LevelWarning>().nestLevelNumbers = [.. NestLevels.All];
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
 
