@@ -34,6 +34,7 @@ public static class ArtCatalog
         RegisterPowerups();
         SpecialArt.Register();
         ObstacleArt.Register();
+        SweeperArt.Register();
         RegisterSymbols();
         RegisterPets();
         RegisterBackgrounds();

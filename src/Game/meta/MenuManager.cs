@@ -8,7 +8,7 @@ namespace BubblePup.Game.Meta;
 
 /// <summary>
 /// The menus of a scene: the panels the level opens and closes, the labels the win and fail sequences write, and
-/// the achievement counters that are loaded when a level starts.
+/// the achievement counters, loaded when its scene wakes and stored at every raise.
 /// </summary>
 public sealed class MenuManager : Behaviour
 {
@@ -72,12 +72,14 @@ public sealed class MenuManager : Behaviour
     public int failedCount;
     public int movesLeftCount;
     public int starsLevelCount;
+    public int mudBallLevelCount;
 
     internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         Instance = this;
+        LoadCounters();
         Confirmation?.SetActive(false);
         MenuSettings?.SetActive(false);
         if (SceneObject.FindWithTag("CanvasMenu") is { } menus)
@@ -274,6 +276,30 @@ public sealed class MenuManager : Behaviour
         Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
         || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true
         || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true;
+
+    /// <summary>The achievement counters as stored.</summary>
+    public void LoadCounters()
+    {
+        quilletCount = StoredKeys.QuilletCount.Get();
+        rudlowCount = StoredKeys.RudlowCount.Get();
+        fishCount = StoredKeys.FishCount.Get();
+        mudBallCount = StoredKeys.MudBallCount.Get();
+        rinoCount = StoredKeys.RinoCount.Get();
+        mudBallLevelCount = StoredKeys.MudLevelCount.Get();
+        boosterCount = StoredKeys.BoosterCount.Get();
+        adsExchangeCount = StoredKeys.AdsExchangeCount.Get();
+        adsCount = StoredKeys.AdsCount.Get();
+        failedCount = StoredKeys.LevelsFailed.Get();
+        movesLeftCount = StoredKeys.MovesLeftCount.Get();
+        starsLevelCount = StoredKeys.StarsLevelCount.Get();
+    }
+
+    /// <summary>Adds one to an achievement counter and stores it at once.</summary>
+    public static void Raise(ref int counter, IntKey key)
+    {
+        counter++;
+        key.Save(counter);
+    }
 
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)

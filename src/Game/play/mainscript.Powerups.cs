@@ -25,88 +25,86 @@ public sealed partial class mainscript
     public Template? fireEffect;
 
     /// <summary>Blows up the balls around <paramref name="b"/>: hearts for a wide blast, fire for a small one.</summary>
-    public void DestroyAround(Ball b, int radius, Action callback)
+    public void DestroyAround(Ball b, int radius, Action callback) =>
+        StartBlast(b, radius, pass => radius > 1 || pass == 2 ? heartExplEffect : fireEffect, true, callback);
+
+    /// <summary>
+    /// Starts a blast around <paramref name="b"/>: its own cell, then the inner ring, then the rest, each cell with
+    /// the effect <paramref name="effectFor"/> picks for its wave. With <paramref name="handleParts"/> a move ball it
+    /// takes still gives or takes its moves.
+    /// </summary>
+    private void StartBlast(Ball b, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback) =>
+        StartBlast(b, radius, new BlastRule(effectFor, handleParts ? MarkTakenByPower : MarkedTaken), callback);
+
+    /// <summary>How a blast looks and what it does besides taking balls: its effect per wave, what becomes of the
+    /// balls it took, what happens as its first wave begins and once it has handed its balls over.</summary>
+    private sealed record BlastRule(Func<int, Template?> EffectFor, Action<Ball> Final, Action? OwnWave = null, Action? AfterHandOver = null);
+
+    private void StartBlast(Ball b, int radius, BlastRule rule, Action? callback)
     {
         startPowerup = true;
         quilletHit = true;
         timerStartPowerup = 1.5f;
         // Taken now: the ball may leave the field before the routine's first step.
         var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-        StartRoutine(DestroyAroundCor(b.square, centre, radius, callback));
+        StartRoutine(DestroyAroundCor(b.square, centre, radius, rule, callback));
     }
 
-    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Action? callback)
+    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, BlastRule rule, Action? callback)
     {
-        var blast = new Blast(own, centre, radius);
-        yield return BlastWaves(blast, pass => radius > 1 || pass == 2 ? heartExplEffect : fireEffect, null);
-        for (int i = 0; i < 3; i++)
-            yield return Wait.Seconds(0.1f);
-        foreach (var ball in blast.Collected)
-            MarkTakenByPower(ball);
-        HandOverBlast(blast, callback);
-        SeekAndDestroyAloneBall();
-    }
-
-    /// <summary>What one blast has taken so far: the balls it hides and the effects it keeps until it is over.</summary>
-    private sealed record Blast(Square? Own, Vector2 Centre, int Radius)
-    {
-        public List<Ball> Collected { get; } = [];
-        public List<SceneObject> Effects { get; } = [];
-    }
-
-    /// <summary>
-    /// The blast spreads in three waves: the own cell, then the cells within <see cref="InnerRing"/>, then the rest.
-    /// Each cell gets the wave's effect; its ball is hidden and collected. <paramref name="ownWave"/> runs as the
-    /// first wave begins.
-    /// </summary>
-    private IEnumerator BlastWaves(Blast blast, Func<int, Template?> effectOfWave, Action? ownWave)
-    {
-        if (creatorBall is not { } grid || blast.Own is not { } own)
-            yield break;
-        var cells = grid.GetSquaresAround(own, blast.Radius);
-        for (int pass = 0; pass < 3; pass++)
+        var collected = new List<Ball>();
+        var effects = new List<SceneObject>();
+        if (creatorBall is { } grid && own is not null)
         {
-            if (pass == 0)
-                ownWave?.Invoke();
-            foreach (var cell in cells)
+            var cells = grid.GetSquaresAround(own, radius);
+            // Own cell first, then the inner ring, then the outer one: the blast visibly spreads.
+            for (int pass = 0; pass < 3; pass++)
             {
-                float distance = Vector2.Distance(blast.Centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
-                bool inPass = pass switch
+                if (pass == 0)
+                    rule.OwnWave?.Invoke();
+                foreach (var cell in cells)
                 {
-                    0 => cell == own,
-                    1 => cell != own && distance > 0f && distance <= InnerRing,
-                    _ => cell != own && distance > InnerRing,
-                };
-                if (!inPass)
-                    continue;
-                var template = effectOfWave(pass);
-                var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
-                if (effect is not null)
-                    blast.Effects.Add(effect);
-                if (cell.busy is { IsDestroyed: false } ball)
-                {
-                    ball.HideBallAndPrefabs();
+                    float distance = Vector2.Distance(centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
+                    bool inPass = pass switch
+                    {
+                        0 => cell == own,
+                        1 => cell != own && distance > 0f && distance <= InnerRing,
+                        _ => cell != own && distance > InnerRing,
+                    };
+                    if (!inPass)
+                        continue;
+                    var template = rule.EffectFor(pass);
+                    var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
                     if (effect is not null)
-                        DrawInFrontOf(effect, ball);
-                    blast.Collected.Add(ball);
-                    if (pass == 0 && ball.GetComponent<WaitForDestroyComponent>() is null)
-                        ball.SceneObject.AddComponent<WaitForDestroyComponent>();
+                        effects.Add(effect);
+                    if (cell.busy is { IsDestroyed: false } ball)
+                    {
+                        ball.HideBallAndPrefabs();
+                        if (effect is not null)
+                            DrawInFrontOf(effect, ball);
+                        collected.Add(ball);
+                        if (pass == 0 && ball.GetComponent<WaitForDestroyComponent>() is null)
+                            ball.SceneObject.AddComponent<WaitForDestroyComponent>();
+                    }
+                    yield return pass == 0 ? null : Wait.Seconds(0.0001f);
                 }
-                yield return pass == 0 ? null : Wait.Seconds(0.0001f);
             }
         }
-    }
-
-    /// <summary>Hands the blast's balls to the destroy routine; once they are gone its effects go and the callback runs.</summary>
-    private void HandOverBlast(Blast blast, Action? callback) =>
-        destroyBallsArray(blast.Collected, 0.001f, false, () =>
+        for (int i = 0; i < 3; i++)
+            yield return Wait.Seconds(0.1f);
+        foreach (var ball in collected)
+            rule.Final(ball);
+        destroyBallsArray(collected, 0.001f, false, () =>
         {
             if (callback is null)
                 return;
-            foreach (var effect in blast.Effects)
+            foreach (var effect in effects)
                 SceneObject.Destroy(effect);
             callback();
         });
+        rule.AfterHandOver?.Invoke();
+        SeekAndDestroyAloneBall();
+    }
 
     /// <summary>Over a second, moves an effect object in the plane to <paramref name="goal"/> along the power-up curve.</summary>
     private IEnumerator GlideTo(SceneObject go, Vector3 goal)
@@ -136,6 +134,9 @@ public sealed partial class mainscript
         if (!ball.destroyed && !ball.IsDestroyed)
             HandleParts(ball);
     }
+
+    /// <summary>A ball taken by a blast that leaves its parts alone.</summary>
+    private static void MarkedTaken(Ball ball) => ball.isDestroyedByPowerUp = true;
 
     /// <summary>A move ball taken by a power-up still gives or takes its moves; a cowboy gun taken by one fires.</summary>
     private static void HandleParts(Ball ball)

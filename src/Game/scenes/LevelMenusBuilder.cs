@@ -90,12 +90,7 @@ internal static class LevelMenusBuilder
         manager.failedBalanceText = Label(card.Frame, "Balance", Place.At(Anchor.Center, -150f, 90f, 200f, 90f), "0", 64f);
         manager.failedCostText = Label(card.Frame, "Price", Place.At(Anchor.Center, 230f, 90f, 200f, 90f), "0", 64f);
         manager.failedCoinButton = WideButton(card.Frame, "ContinueForCoins", Place.At(Anchor.Bottom, 0f, 420f, 600f, 150f), $"+{moves} moves", card.Buttons.Play, "ui_button").SceneObject;
-        var ad = WideButton(card.Frame, "ContinueForVideo", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "+12 moves", () =>
-        {
-            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(card.Buttons.GoOnFailed);
-        }, "ui_button_blue", "video");
-        manager.failedAdButton = ad.SceneObject;
+        manager.failedAdButton = AdButton(card.Frame, "ContinueForVideo", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), $"+{moves} moves", AdsManager.MovesReward);
         WideButton(card.Frame, "GiveUp", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "Give up", card.Buttons.CloseMenu, "ui_button_red");
         manager.PreFailedBanner = card.Root;
         Back(card);
@@ -123,9 +118,8 @@ internal static class LevelMenusBuilder
         Ui.Image(coinLine, "Coin", Place.At(Anchor.Center, -110f, 0f, 90f, 90f), Picture("map_coin"), Color.White, raycastTarget: false);
         manager.coinWinEarnText = Ui.Text(coinLine, "coinWinEarnText", Place.At(Anchor.Center, 70f, 0f, 220f, 100f), "0", 64f, Ui.Ink, TextAlign.Left);
         manager.coinTextObject = coinLine.SceneObject;
-        var adCoin = WideButton(card.Frame, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "More coins", manager.ShutDownAdCoinButton, "ui_button_blue", "video");
-        adCoin.SceneObject.SetActive(false);
-        manager.adCoinButton = adCoin.SceneObject;
+        manager.adCoinButton = AdButton(card.Frame, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "Double coins", AdsManager.CoinReward, manager.ShutDownAdCoinButton);
+        manager.adCoinButton.SetActive(false);
         WideButton(card.Frame, "Continue", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "Next", card.Buttons.Next, "ui_button");
         manager.MenuWin = card.Root;
         Back(card);
@@ -187,7 +181,7 @@ internal static class LevelMenusBuilder
         Ui.Image(buy, "Coin", Place.At(Anchor.Right, -150f, 6f, 76f, 76f), Picture("map_coin"), Color.White, raycastTarget: false);
         Ui.Text(buy, "PriceRefill", Place.At(Anchor.Right, -60f, 6f, 100f, 90f), price.ToString(), 52f, Color.White);
         manager.lifeShopBuyButton = buy.SceneObject;
-        manager.heartAdButton = LifeForVideo(card, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life");
+        manager.heartAdButton = AdButton(card.Frame, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life", AdsManager.LifeReward);
         CloseButton(card.Frame, card.Buttons.CloseMenu);
         manager.MenuLifeShop = card.Root;
         Back(card);
@@ -199,24 +193,29 @@ internal static class LevelMenusBuilder
         var card = Panel(menus, "ReffilShop", "Free refill", ShortHeight);
         manager.reffilStatusText = Label(card.Frame, "Remaining", Place.At(Anchor.Center, 0f, 60f, 760f, 90f), "", 50f);
         WideButton(card.Frame, "UseRefill", Place.At(Anchor.Bottom, -160f, 80f, 420f, 150f), "Refill lives", card.Buttons.ReffilLife, "ui_button");
-        manager.refillAdButton = LifeForVideo(card, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1");
+        manager.refillAdButton = AdButton(card.Frame, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1", AdsManager.LifeReward);
         CloseButton(card.Frame, card.Buttons.CloseMenu);
         manager.ReffilShop = card.Root;
         Back(card);
         return card.Root;
     }
 
-    /// <summary>A video that, watched to the end, gives one life and closes the life panel.</summary>
-    private static SceneObject LifeForVideo(Card card, string name, Place place, string label) =>
-        WideButton(card.Frame, name, place, label, () =>
+    /// <summary>
+    /// A button that shows a video for a reward, hidden while no video is ready; the reward comes only for a video
+    /// watched to its end.
+    /// </summary>
+    private static SceneObject AdButton(Component parent, string name, Place place, string label, string reward, Action? pressed = null)
+    {
+        AdsFinder? finder = null;
+        var button = WideButton(parent, name, place, label, () =>
         {
             SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(() =>
-            {
-                Profile.InitScript.Instance?.AddLife(1);
-                card.Root.SetActive(false);
-            });
-        }, "ui_button_blue", "video").SceneObject;
+            finder?.ButtonAdInitialized(reward);
+            pressed?.Invoke();
+        }, "ui_button_blue", "video");
+        finder = button.SceneObject.AddComponent<AdsFinder>();
+        return button.SceneObject;
+    }
 
     private static SceneObject Confirmation(RectTransform menus, MenuManager manager)
     {

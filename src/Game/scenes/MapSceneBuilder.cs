@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Art;
 using BubblePup.Game.Map;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Screens;
@@ -32,6 +33,7 @@ public static class MapSceneBuilder
         new SceneObject("LevelWarning").AddComponent<LevelWarning>().nestLevelNumbers = [.. NestLevels.All];
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
+        new SceneObject("AdsManager").AddComponent<AdsManager>();
 
         var chapters = new SceneObject("MapChapters");
         for (int chapter = 0; chapter < MapLayout.Chapters(levels); chapter++)

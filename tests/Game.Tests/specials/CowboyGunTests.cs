@@ -19,7 +19,7 @@ public class CowboyGunTests
 
     private static ShotGame GunLevel(int kind, string costume, int index)
     {
-        var shots = ShotGame.Fixture("gun", edit: text => text.Replace(" 54 ", $" {kind} "));
+        var shots = ShotGame.Fixture("gun", edit: text => text.Replace(" 59 ", $" {kind} "));
         StoredKeys.ActiveCostume.Set(costume);
         ShotGame.BallAt(GunRow, GunCol)!.Part<CowboyGun>()!.index = index;
         ShotGame.HoldColor(ItemColor.RED);
@@ -50,11 +50,11 @@ public class CowboyGunTests
     // The gun fires only for its own costume: the cowboy's revolver leaves a wreck, the spacesuit's laser none.
     // Any other costume jams it, and the cells it aims at stay.
     [Theory]
-    [InlineData(54, "Cowboy", "Bullet", true)]
-    [InlineData(55, "spacesuit", "Laser", false)]
-    [InlineData(54, "No Costume", null, false)]
-    [InlineData(54, "spacesuit", null, false)]
-    [InlineData(55, "Cowboy", null, false)]
+    [InlineData(59, "Cowboy", "Bullet", true)]
+    [InlineData(60, "spacesuit", "Laser", false)]
+    [InlineData(59, "No Costume", null, false)]
+    [InlineData(59, "spacesuit", null, false)]
+    [InlineData(60, "Cowboy", null, false)]
     public void A_broken_gun_fires_only_for_its_costume(int kind, string costume, string? flyer, bool wreck)
     {
         using var audio = new RecordingAudio();
@@ -80,7 +80,7 @@ public class CowboyGunTests
     [InlineData(2, new[] { 6, 7, 8, 9 })]
     public void A_gun_fires_along_its_row_when_it_aims_sideways(int index, int[] cols)
     {
-        using var shots = GunLevel(54, "Cowboy", index);
+        using var shots = GunLevel(59, "Cowboy", index);
         var hit = cols.Select(col => ShotGame.BallAt(GunRow, col)!).ToList();
         var beyond = ShotGame.BallAt(GunRow, index == 0 ? 0 : 10)!;
 
@@ -95,7 +95,7 @@ public class CowboyGunTests
     [Fact]
     public void Every_throw_turns_the_guns_to_their_next_aim()
     {
-        using var shots = GunLevel(54, "No Costume", 0);
+        using var shots = GunLevel(59, "No Costume", 0);
         var gun = ShotGame.BallAt(GunRow, GunCol)!.Part<CowboyGun>()!;
         var aims = new List<(int Index, float Angle, bool Flipped)>();
 

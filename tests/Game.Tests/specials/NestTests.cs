@@ -13,7 +13,7 @@ public class NestTests
 {
     private static ShotGame NestLevel(bool bees, string costume)
     {
-        var shots = ShotGame.Fixture("nest", edit: text => bees ? text : text.Replace(" 56 ", " 57 "));
+        var shots = ShotGame.Fixture("nest", edit: text => bees ? text : text.Replace(" 61 ", " 62 "));
         StoredKeys.ActiveCostume.Set(costume);
         ShotGame.HoldColor(ItemColor.RED);
         return shots;

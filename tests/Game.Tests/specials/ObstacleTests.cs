@@ -32,16 +32,16 @@ public class ObstacleTests
         SceneObject.FindObjectsOfType<ParticleSystem>().Select(p => p.SceneObject).Where(o => o.Name == name);
 
     private static ShotGame WithObstacle(string fixture, int kind) =>
-        ShotGame.Fixture(fixture, edit: text => text.Replace(" 48 ", $" {kind} "));
+        ShotGame.Fixture(fixture, edit: text => text.Replace(" 53 ", $" {kind} "));
 
     // Every exploding obstacle in the top row blows up its own ball and the row's cells two away; the unbreakable
     // balls in reach stay, and so does everything out of reach. Each shows its own explosion.
     [Theory]
-    [InlineData(48, "MineExplosion")]
-    [InlineData(49, "FluffyExplosion")]
-    [InlineData(50, "PhoenixExplosion")]
-    [InlineData(51, "ShootingStarExplosion")]
-    [InlineData(52, "PresentExplosion")]
+    [InlineData(53, "MineExplosion")]
+    [InlineData(54, "FluffyExplosion")]
+    [InlineData(55, "PhoenixExplosion")]
+    [InlineData(56, "ShootingStarExplosion")]
+    [InlineData(57, "PresentExplosion")]
     public void An_exploding_obstacle_takes_the_balls_two_rings_around_it(int kind, string effect)
     {
         using var shots = WithObstacle("blast", kind);
@@ -60,8 +60,8 @@ public class ObstacleTests
     // A mine or a shooting star keeps running out of moves from ending the level while it goes off; once its wait is
     // over the flag is down again.
     [Theory]
-    [InlineData(48)]
-    [InlineData(51)]
+    [InlineData(53)]
+    [InlineData(56)]
     public void Mines_and_shooting_stars_hold_the_out_of_moves_rule_while_they_go_off(int kind)
     {
         using var shots = WithObstacle("blast", kind);

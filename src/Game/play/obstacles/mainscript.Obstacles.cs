@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Level;
 using BubblePup.Game.Shooting;
@@ -24,7 +22,6 @@ public sealed partial class mainscript
     public Template? pumpkinExplosion;
     public Template? fluffyExplosion;
     public Template? presentExplosion;
-    public Template? roverEffect;
 
     /// <summary>Shooting-star effects alive; each joins when it starts and leaves when it goes.</summary>
     public List<SceneObject> shootingStars = [];
@@ -35,54 +32,29 @@ public sealed partial class mainscript
     public float waitShotTime = ExplosionWait;
 
     public void DestroyAroundMineShootStarObstacle(Ball b, int radius, Action callback, bool isStar) =>
-        StartObstacleBlast(b, radius, callback, isStar ? shootStarExplosion : mineExplosion,
-            () =>
+        StartBlast(b, radius, new BlastRule(_ => isStar ? shootStarExplosion : mineExplosion, ball =>
+        {
+            ball.isDestroyedByPowerUp = true;
+            if (!ball.destroyed && !ball.IsDestroyed && ball.Part<CowboyGun>() is { } gun)
+                gun.shouldDestroy = true;
+        })
+        {
+            OwnWave = () =>
             {
                 if (isStar)
                     isShootStar = true;
                 else
                     isMineExplosion = true;
             },
-            ball =>
-            {
-                ball.isDestroyedByPowerUp = true;
-                if (!ball.destroyed && !ball.IsDestroyed && ball.Part<CowboyGun>() is { } gun)
-                    gun.shouldDestroy = true;
-            },
-            WaitShotStar);
+            AfterHandOver = WaitShotStar,
+        }, callback);
 
     /// <summary>The phoenix (<paramref name="isMine"/>) or pumpkin explosion; at radius 1 or less, the rover's blast.</summary>
     public void DestroyAroundPhoenixPumpkinObstacle(Ball b, int radius, Action callback, bool isMine) =>
-        StartObstacleBlast(b, radius, callback, radius <= 1 ? roverEffect : isMine ? phoenixExplosion : pumpkinExplosion,
-            null, MarkedOnly, null);
+        StartBlast(b, radius, new BlastRule(_ => radius <= 1 ? roverEffect : isMine ? phoenixExplosion : pumpkinExplosion, MarkedTaken), callback);
 
     public void DestroyAroundObstacleFluffy(Ball b, int radius, Action callback, bool isFluffy) =>
-        StartObstacleBlast(b, radius, callback, isFluffy ? fluffyExplosion : presentExplosion, null, MarkedOnly, null);
-
-    private static void MarkedOnly(Ball ball) => ball.isDestroyedByPowerUp = true;
-
-    private void StartObstacleBlast(Ball b, int radius, Action? callback, Template? effect, Action? ownWave,
-        Action<Ball> finalHandling, Action? afterHandOver)
-    {
-        quilletHit = true;
-        startPowerup = true;
-        timerStartPowerup = 1.5f;
-        var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-        StartRoutine(ObstacleBlast(new Blast(b.square, centre, radius), callback, effect, ownWave, finalHandling, afterHandOver));
-    }
-
-    private IEnumerator ObstacleBlast(Blast blast, Action? callback, Template? effect, Action? ownWave,
-        Action<Ball> finalHandling, Action? afterHandOver)
-    {
-        yield return BlastWaves(blast, _ => effect, ownWave);
-        for (int i = 0; i < 3; i++)
-            yield return Wait.Seconds(0.1f);
-        foreach (var ball in blast.Collected)
-            finalHandling(ball);
-        HandOverBlast(blast, callback);
-        afterHandOver?.Invoke();
-        SeekAndDestroyAloneBall();
-    }
+        StartBlast(b, radius, new BlastRule(_ => isFluffy ? fluffyExplosion : presentExplosion, MarkedTaken), callback);
 
     /// <summary>
     /// Keeps the out-of-moves rule waiting while shooting stars or mines go off: longer when many are alive, with one
