@@ -10,7 +10,7 @@ namespace BubblePup.Game.Meta;
 /// The menus of a scene: the panels the level opens and closes, the labels the win and fail sequences write, and
 /// the achievement counters, loaded when its scene wakes and stored at every raise.
 /// </summary>
-public sealed class MenuManager : Behaviour
+public sealed partial class MenuManager : Behaviour
 {
     public static MenuManager? Instance;
 
