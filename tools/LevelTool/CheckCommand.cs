@@ -1,5 +1,4 @@
 using BubblePup.Game.Level;
-using BubblePup.Game.Map;
 
 namespace BubblePup.LevelTool;
 
@@ -47,13 +46,7 @@ internal static class CheckCommand
         foreach (var file in files)
         {
             var shown = RepoPaths.Display(file);
-            var problems = LevelFileChecker.Check(File.ReadAllText(file), catalog, shown);
-            if (long.TryParse(Path.GetFileNameWithoutExtension(file), out long number) && number is > 0 and <= int.MaxValue)
-            {
-                foreach (var message in NestLevelCheck.Problems((int)number, LevelData.map, catalog))
-                    problems.Add(new LevelProblem(shown, 1, message, LevelProblemKind.Authoring));
-            }
-            foreach (var problem in problems)
+            foreach (var problem in LevelFileChecker.Check(File.ReadAllText(file), catalog, shown))
             {
                 if (problem.Kind == LevelProblemKind.Authoring && !strict)
                 {

@@ -30,7 +30,8 @@ public static class MapSceneBuilder
         new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("MapData").AddComponent<MapData>();
-        new SceneObject("LevelWarning").AddComponent<LevelWarning>().nestLevelNumbers = [.. NestLevels.All];
+        // The state owner: the map puts it in the map state, a chosen level in the play-menu state.
+        new SceneObject("GameEvent").AddComponent<GameEvent>();
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
@@ -56,7 +57,9 @@ public static class MapSceneBuilder
         // A chapter is drawn while any of it can be in view of the tallest window we fit.
         optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
 
-        map.lockedNote = MapHudBuilder.Build();
+        var hud = MapHudBuilder.Build();
+        map.lockedNote = hud.LockedNote;
+        MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();

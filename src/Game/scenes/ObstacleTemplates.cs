@@ -35,8 +35,8 @@ public static class ObstacleTemplates
         play.bulletGun = Flyer("Prefabs/Bullet", "effect_bullet", null);
         play.laserGunDestroy = Flyer("Prefabs/Laser", "effect_laser", null);
         play.gunDestroy = Templates.Register("Prefabs/GunWreck", GunWreck);
-        Nest("Prefabs/HornetNest", "HornetNest", true);
-        Nest("Prefabs/SnowballNest", "SnowballNest", false);
+        Nest(HornetsNest.BeeNestTemplate, "HornetsNest", true);
+        Nest(HornetsNest.SnowballNestTemplate, "SnowballNest", false);
         Burst("Effects/NestCrumbs", "particle_spark", new Color(0.85f, 0.72f, 0.45f), 12);
         play.snowBallEffect = Burst("Effects/SnowPuff", "particle_bubble", new Color(0.92f, 0.97f, 1f), 14);
         play.beesPrefab = Flyer("Prefabs/Bees", "effect_bees", Buzz);
