@@ -97,7 +97,7 @@ internal static class PlaytestShots
     }
 
     /// <summary>Runs until a ball is in the hero's hand in play; false when the level ended instead.</summary>
-    private static bool WaitForThrow(WindowHost host)
+    internal static bool WaitForThrow(WindowHost host)
     {
         for (int wait = 0; wait < 900; wait++)
         {
