@@ -49,11 +49,7 @@ public sealed partial class mainscript
         timerStartPowerup = 1.5f;
         // Taken now: the ball may leave the field before the routine's first step.
         var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-<<<<<<< HEAD
-        StartRoutine(DestroyAroundCor(b.square, centre, radius, rule, callback));
-=======
-        StartEffect(DestroyAroundCor(b.square, centre, radius, effectFor, handleParts, callback));
->>>>>>> main
+        StartEffect(DestroyAroundCor(b.square, centre, radius, rule, callback));
     }
 
     private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, BlastRule rule, Action? callback)
@@ -99,18 +95,8 @@ public sealed partial class mainscript
         for (int i = 0; i < 3; i++)
             yield return Wait.Seconds(0.1f);
         foreach (var ball in collected)
-<<<<<<< HEAD
             rule.Final(ball);
-        destroyBallsArray(collected, 0.001f, false, () =>
-=======
-        {
-            if (handleParts)
-                MarkTakenByPower(ball);
-            else
-                ball.isDestroyedByPowerUp = true;
-        }
         HandOver(collected, false, () =>
->>>>>>> main
         {
             if (callback is null)
                 return;

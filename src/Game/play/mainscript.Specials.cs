@@ -137,20 +137,4 @@ public sealed partial class mainscript
         }
         SceneObject.Destroy(label);
     }
-
-<<<<<<< HEAD
-    // The mud storm is built with that feature. Until then the mud ball calls it by this name and it finishes at
-    // once, so a turn never waits for an effect that is not there.
-
-    public void DestroyAroundMudBall(Ball b, Action callback) => EffectNotBuilt(nameof(DestroyAroundMudBall), b, callback);
-=======
-    // The obstacle blasts are built with those features. Until then the balls call them by these names and they
-    // finish at once, so a turn never waits for an effect that is not there.
->>>>>>> main
-
-    private static void EffectNotBuilt(string name, Ball? centre, Action? callback)
-    {
-        Log.Warning($"The effect {name} at '{centre?.SceneObject.Name}' is not in the game yet; it ends at once.");
-        callback?.Invoke();
-    }
 }

@@ -62,11 +62,8 @@ public static class GameSceneBuilder
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
-<<<<<<< HEAD
         ObstacleTemplates.Register(play);
-=======
         PowerupBallTemplates.Register();
->>>>>>> main
         BoosterTemplates.Register();
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);

@@ -24,12 +24,12 @@ public static class ObstacleTemplates
 
     public static void Register(mainscript play)
     {
-        play.mineExplosion = Effect("Effects/MineExplosion", ("particle_spark", new Color(1f, 0.55f, 0.15f), 14), ("particle_bubble", new Color(0.45f, 0.45f, 0.52f), 8));
-        play.shootStarExplosion = Effect("Effects/ShootingStarExplosion", ("particle_star", new Color(1f, 0.86f, 0.3f), 10), ("particle_spark", new Color(1f, 0.6f, 0.85f), 6));
-        play.phoenixExplosion = Effect("Effects/PhoenixExplosion", ("particle_feather", new Color(1f, 0.45f, 0.12f), 10), ("particle_spark", new Color(1f, 0.85f, 0.3f), 8));
-        play.pumpkinExplosion = Effect("Effects/PumpkinExplosion", ("particle_spark", new Color(1f, 0.55f, 0.1f), 12), ("particle_bubble", new Color(1f, 0.9f, 0.6f), 5));
-        play.fluffyExplosion = Effect("Effects/FluffyExplosion", ("particle_feather", new Color(1f, 1f, 1f), 12), ("particle_bubble", new Color(0.95f, 0.92f, 1f), 6));
-        play.presentExplosion = Effect("Effects/PresentExplosion", ("particle_confetti", new Color(1f, 0.35f, 0.45f), 6), ("particle_confetti", new Color(0.3f, 0.75f, 1f), 6), ("particle_confetti", new Color(1f, 0.85f, 0.25f), 6));
+        play.mineExplosion = Effect("Effects/MineExplosion", null, ("particle_spark", new Color(1f, 0.55f, 0.15f), 14), ("particle_bubble", new Color(0.45f, 0.45f, 0.52f), 8));
+        play.shootStarExplosion = Effect("Effects/ShootingStarExplosion", effect => effect.AddComponent<ShootingStar>(), ("particle_star", new Color(1f, 0.86f, 0.3f), 10), ("particle_spark", new Color(1f, 0.6f, 0.85f), 6));
+        play.phoenixExplosion = Effect("Effects/PhoenixExplosion", null, ("particle_feather", new Color(1f, 0.45f, 0.12f), 10), ("particle_spark", new Color(1f, 0.85f, 0.3f), 8));
+        play.pumpkinExplosion = Effect("Effects/PumpkinExplosion", null, ("particle_spark", new Color(1f, 0.55f, 0.1f), 12), ("particle_bubble", new Color(1f, 0.9f, 0.6f), 5));
+        play.fluffyExplosion = Effect("Effects/FluffyExplosion", null, ("particle_feather", new Color(1f, 1f, 1f), 12), ("particle_bubble", new Color(0.95f, 0.92f, 1f), 6));
+        play.presentExplosion = Effect("Effects/PresentExplosion", null, ("particle_confetti", new Color(1f, 0.35f, 0.45f), 6), ("particle_confetti", new Color(0.3f, 0.75f, 1f), 6), ("particle_confetti", new Color(1f, 0.85f, 0.25f), 6));
         Gun(CowboyGunPath, CowboyGun.CowboyTag, "gun_cowboy");
         Gun(LaserGunPath, CowboyGun.LaserTag, "gun_laser");
         play.bulletGun = Flyer("Prefabs/Bullet", "effect_bullet", null);
@@ -46,7 +46,7 @@ public static class ObstacleTemplates
     }
 
     /// <summary>An explosion of a few layers of particles; the shooting star's joins the stars the level waits for.</summary>
-    private static Template Effect(string path, params (string Sprite, Color Color, int Count)[] layers) =>
+    private static Template Effect(string path, Action<SceneObject>? dress, params (string Sprite, Color Color, int Count)[] layers) =>
         Templates.Register(path, () =>
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
@@ -57,8 +57,7 @@ public static class ObstacleTemplates
                 var layer = PowerupEffectTemplates.Blast(name + i, layers[i].Sprite, layers[i].Color, layers[i].Count);
                 layer.Transform.SetParent(effect.Transform, false);
             }
-            if (path == "Effects/ShootingStarExplosion")
-                effect.AddComponent<ShootingStar>();
+            dress?.Invoke(effect);
             return effect;
         });
 

@@ -41,7 +41,7 @@ public sealed partial class mainscript
     {
         startPowerup = true;
         timerStartPowerup = 1.5f;
-        StartRoutine(CowboygunShot(b, obstacle, direction, callback));
+        StartEffect(CowboygunShot(b, obstacle, direction, callback));
     }
 
     /// <summary>The four cells a gun on <paramref name="own"/> shoots through: 0 (and below) left, 1 up, 2 (and above) right.</summary>
@@ -97,7 +97,7 @@ public sealed partial class mainscript
         }
         foreach (var ball in collected)
             MarkTakenByPower(ball);
-        destroyBallsArray(collected, 0.1f, true, () => callback?.Invoke());
+        HandOver(collected, true, () => callback?.Invoke());
         SeekAndDestroyAloneBall();
     }
 

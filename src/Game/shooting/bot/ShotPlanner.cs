@@ -73,11 +73,7 @@ public sealed class ShotPlanner
         float value = popped >= Ball.GroupThreshold
             ? 100f + 10f * popped + 15f * freed + PetValue * pets
             : SameColourAround(snapshot, hand, landing) * 3f - landing.row * 0.1f;
-<<<<<<< HEAD
-        value += SpecialValues.AroundLanding(snapshot, landing) + stings;
-=======
-        value += SpecialValues.AroundLanding(snapshot, landing) + SpecialValues.PowerupsAround(snapshot, hand, landing);
->>>>>>> main
+        value += SpecialValues.AroundLanding(snapshot, landing) + SpecialValues.PowerupsAround(snapshot, hand, landing) + stings;
         if (line.Hit == AimHit.Wall)
             value -= BankPenalty;
         value -= MathF.Abs(direction.X) * 0.01f;

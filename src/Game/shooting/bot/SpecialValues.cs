@@ -1,9 +1,6 @@
 using BubblePup.Game.Level;
-<<<<<<< HEAD
-using BubblePup.Game.Profile;
-=======
 using BubblePup.Game.Play;
->>>>>>> main
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Shooting.Bot;
 
@@ -44,7 +41,6 @@ internal static class SpecialValues
         return value;
     }
 
-<<<<<<< HEAD
     /// <summary>A nest beside the landing stings the hero whatever else the ball does, unless his costume protects him.</summary>
     public static float NestsAround(GridSnapshot snapshot, Square landing) =>
         snapshot.Neighbours(landing).Any(cell => snapshot.BallIn(cell)?.Part<HornetsNest>() is { } nest && !ProtectedFrom(nest))
@@ -54,7 +50,7 @@ internal static class SpecialValues
     /// <summary>The bee suit keeps bees off, the snow dog snowballs.</summary>
     private static bool ProtectedFrom(HornetsNest nest) =>
         StoredKeys.ActiveCostume.Get() == (nest.isBeeNest ? "Bee Suit" : "snowdog");
-=======
+
     /// <summary>Each ball a set-off power-up takes; a pet it frees counts as much as a pet freed by a pop.</summary>
     private const float TakenBall = 8f;
 
@@ -105,5 +101,4 @@ internal static class SpecialValues
             ring.UnionWith(snapshot.Neighbours(cell));
         return ring;
     }
->>>>>>> main
 }
