@@ -23,6 +23,7 @@ public class MapPanelTests
         var host = TestGame.WithStored(() =>
         {
             StoredKeys.Lifes.Set(5);
+            MapPlay.OfferSeen();
             store?.Invoke();
         }, scene: "map", developer: developer).Host;
         Settle(host);
