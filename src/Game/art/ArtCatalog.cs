@@ -46,6 +46,7 @@ public static class ArtCatalog
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();
+        ShopArt.Register();
     }
 
     private static void RegisterBalls()
