@@ -46,10 +46,7 @@ public class PowerupEffectBenchmark
         host = BenchLevels.Start(1, pointer);
         mainscript.inst!.lauchingBall!.SetItemKind(creatorBall.Instance!.GetItemKindByColor(ItemColor.RED)!);
         var target = creatorBall.Instance.GetSquare(rows.Length - 1, 5).Transform.Position;
-        pointer.World = new System.Numerics.Vector2(target.X, target.Y);
-        pointer.Held = true;
-        host.Step(3);
-        pointer.Held = false;
+        BenchLevels.AimThere(host, pointer, new System.Numerics.Vector2(target.X, target.Y));
     }
 
     [IterationCleanup]
@@ -60,12 +57,5 @@ public class PowerupEffectBenchmark
     }
 
     [Benchmark]
-    public void EffectFromReleaseToNextBall()
-    {
-        host.Step();
-        if (GameEvent.Instance?.GameStatus != GameState.BlockedGame)
-            throw new InvalidOperationException("The release threw nothing.");
-        if (!host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing && !mainscript.inst!.startPowerup, 20f))
-            throw new InvalidOperationException("The effect did not end.");
-    }
+    public void EffectFromReleaseToNextBall() => BenchLevels.ThrowAndResolve(host, () => !mainscript.inst!.startPowerup);
 }
