@@ -52,6 +52,9 @@ internal static class Bench
             text.AppendLine($"CPU a frame: main thread {main}, whole process unavailable (no /proc)");
         }
         text.AppendLine(F($"rested:      {rested} of {frameMs.Count} frames not drawn (nothing on them changed, or ambient motion only)"));
+        text.AppendLine(host.PresentsChangesOnly
+            ? "presented:   changed pixels only (GLX_MESA_copy_sub_buffer)"
+            : "presented:   whole frames (buffer swap)");
         if (host.LoadingFrameAfterLaunch is { } loading)
             text.AppendLine(F($"loading:     frame shown {loading.TotalSeconds:0.00} s after launch"));
         if (host.FirstFrameAfterLaunch is { } first)

@@ -23,6 +23,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput devices;
     private readonly FramePacer pacer;
+    private readonly SubBufferPresenter? presenter;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private bool focused = true;
@@ -61,6 +62,8 @@ public sealed partial class WindowHost : IDisposable
             ShowLoading(settings.Title, 0.1f);
             created = new RaylibRenderer();
             renderer = created;
+            presenter = SubBufferPresenter.TryCreate();
+            renderer.KeepsBackBuffer = presenter is not null;
             // Before the first scene is built, so sounds it starts reach the device. A hidden window (screenshots,
             // tests) stays silent rather than probing for a sound card.
             if (!hidden)
@@ -181,7 +184,6 @@ public sealed partial class WindowHost : IDisposable
         BeginDrawing();
         if (target is { } texture)
         {
-            BeginTextureMode(texture);
             renderer.Output = texture;
             renderer.DrawNext = true;
         }
@@ -192,12 +194,6 @@ public sealed partial class WindowHost : IDisposable
         finally
         {
             renderer.Output = null;
-            if (target is { } drawn)
-            {
-                EndTextureMode();
-                var size = new Rectangle(0, 0, drawn.Texture.Width, drawn.Texture.Height);
-                DrawTexturePro(drawn.Texture, size with { Height = -size.Height }, size, default, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-            }
             EndFrame();
         }
         // Read from the key-press queue with the game's keys, so a quick tap still toggles.
