@@ -33,6 +33,7 @@ public static class ArtCatalog
         RegisterBalls();
         RegisterPowerups();
         SpecialArt.Register();
+        SweeperArt.Register();
         RegisterSymbols();
         RegisterPets();
         RegisterBackgrounds();
@@ -40,6 +41,7 @@ public static class ArtCatalog
         RegisterEffects();
         HeroArt.Register();
         CompanionArt.Register();
+        BoosterArt.Register();
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();

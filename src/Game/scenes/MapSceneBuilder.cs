@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Art;
 using BubblePup.Game.Map;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Screens;
@@ -29,8 +30,11 @@ public static class MapSceneBuilder
         new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("MapData").AddComponent<MapData>();
+        // The state owner: the map puts it in the map state, a chosen level in the play-menu state.
+        new SceneObject("GameEvent").AddComponent<GameEvent>();
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
+        new SceneObject("AdsManager").AddComponent<AdsManager>();
 
         var chapters = new SceneObject("MapChapters");
         for (int chapter = 0; chapter < MapLayout.Chapters(levels); chapter++)
@@ -53,7 +57,9 @@ public static class MapSceneBuilder
         // A chapter is drawn while any of it can be in view of the tallest window we fit.
         optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
 
-        map.lockedNote = MapHudBuilder.Build();
+        var hud = MapHudBuilder.Build();
+        map.lockedNote = hud.LockedNote;
+        MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
