@@ -74,12 +74,21 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     public int BakedSprites => atlas.BakedCount;
 
-    /// <summary>Bakes every registered sprite now rather than on the first frame; the host calls it after start-up.</summary>
-    public void BakeAll()
+    /// <summary>
+    /// Bakes every registered sprite now rather than on the first frame, reading unchanged ones from the cache
+    /// when there is one; the host calls it after start-up, while the SVG library may still be starting.
+    /// </summary>
+    internal void BakeAll(ArtCache? cache, Task rasterizerReady)
     {
         atlas.EnqueueAll();
-        atlas.BakePending();
+        atlas.BakePending(cache, rasterizerReady);
     }
+
+    /// <summary>Sprites of the start-up bake read from the cache.</summary>
+    public int SpritesFromCache => atlas.FromCache;
+
+    /// <summary>The cache's file being written after a start that baked new art.</summary>
+    public Task ArtCacheSaved => atlas.CacheSaved;
 
     /// <summary>Writes the baked atlas as one PNG (its pages side by side), for reviewing the art.</summary>
     public void SaveAtlasPng(string path) => atlas.SavePng(path);

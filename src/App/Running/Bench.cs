@@ -59,7 +59,7 @@ internal static class Bench
             text.AppendLine(F($"loading:     frame shown {loading.TotalSeconds:0.00} s after launch"));
         if (host.FirstFrameAfterLaunch is { } first)
             text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch (the game's own)"));
-        text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
+        text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites ({host.SpritesFromCache} from the cache) in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
         return text.ToString();
     }
 

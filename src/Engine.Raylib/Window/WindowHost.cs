@@ -78,8 +78,7 @@ public sealed partial class WindowHost : IDisposable
             SyncScreenSize();
             ShowLoading(settings.Title, 0.4f);
             var bakeStart = Stopwatch.GetTimestamp();
-            warmUp.GetAwaiter().GetResult();
-            renderer.BakeAll();
+            renderer.BakeAll(options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir)), warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             ReleaseStartupGarbage();
             if (settings.FullScreen)
@@ -107,6 +106,12 @@ public sealed partial class WindowHost : IDisposable
     public TimeSpan StartupBakeTime { get; }
 
     public int BakedSprites => renderer.BakedSprites;
+
+    /// <summary>Sprites of the start-up bake read from the baked art cache in the data folder.</summary>
+    public int SpritesFromCache => renderer.SpritesFromCache;
+
+    /// <summary>The baked art cache being written after a start that baked new art; done otherwise.</summary>
+    public Task ArtCacheSaved => renderer.ArtCacheSaved;
 
     /// <summary>Writes the baked art atlas as one PNG.</summary>
     public void SaveAtlasPng(string path) => renderer.SaveAtlasPng(path);
@@ -163,6 +168,8 @@ public sealed partial class WindowHost : IDisposable
         }
         finally
         {
+            // A quick first run (a screenshot) still leaves its baked art for the next start.
+            renderer.ArtCacheSaved.Wait(TimeSpan.FromSeconds(10));
             Loop.Dispose();
             (Audio.Backend as IDisposable)?.Dispose();
             renderer.Dispose();
