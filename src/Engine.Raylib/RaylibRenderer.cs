@@ -19,7 +19,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 {
     /// <summary>The whole picture goes to the window at least this often, in case the window system lost its pixels.</summary>
     private const int RefreshEvery = 30;
-    /// <summary>Ambient motion alone is shown every this many frames (15 a second at 60).</summary>
+    /// <summary>Ambient motion alone is shown every this many frame periods (15 a second at 60).</summary>
     private const int AmbientEvery = 4;
 
     private readonly SpriteAtlas atlas;
@@ -31,7 +31,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     /// <summary>The pixels this frame redraws; null while drawing a whole target.</summary>
     private PixelRect? scissor;
     private Camera? lastCamera;
-    private int restedInARow;
+    private int periodsSinceDrawn;
     private int sinceWhole;
     private bool backBufferHolds;
 
@@ -47,6 +47,12 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     /// <summary>Frames not drawn so far because nothing on them changed.</summary>
     public long RestedFrames { get; private set; }
+
+    /// <summary>Frame periods since the previous frame: more than one when the host slowed its loop.</summary>
+    public int Periods { get; set; } = 1;
+
+    /// <summary>Nothing but ambient motion changed since the last drawn frame, so the host may slow its loop.</summary>
+    public bool Quiet { get; private set; }
 
     /// <summary>Draw the next frame even when nothing changed (a screenshot needs its pixels).</summary>
     public bool DrawNext { get; set; }
@@ -78,7 +84,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     /// Bakes every registered sprite now rather than on the first frame, reading unchanged ones from the cache
     /// when there is one; the host calls it after start-up, while the SVG library may still be starting.
     /// </summary>
-    internal void BakeAll(ArtCache? cache, Task rasterizerReady)
+    internal void BakeAll(ArtCache? cache, Task? rasterizerReady)
     {
         atlas.EnqueueAll();
         atlas.BakePending(cache, rasterizerReady);
@@ -99,19 +105,21 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         bool baked = atlas.BakePending();
         var items = list.Items;
-        bool refresh = ++sinceWhole >= RefreshEvery;
+        periodsSinceDrawn += Periods;
+        sinceWhole += Periods;
+        bool refresh = sinceWhole >= RefreshEvery;
         bool force = DrawNext || baked || refresh;
         DrawNext = false;
-        bool ambientOnly = !force && restedInARow < AmbientEvery - 1 && lastFrame.MatchesApartFromAmbient(items, camera);
+        Quiet = lastFrame.MatchesApartFromAmbient(items, camera);
+        bool ambientOnly = !force && periodsSinceDrawn < AmbientEvery && Quiet;
         if (!force && (ambientOnly || lastFrame.Matches(items, camera)))
         {
             Rested = true;
             RestedFrames++;
-            restedInARow++;
             return;
         }
         Rested = false;
-        restedInARow = 0;
+        periodsSinceDrawn = 0;
         // A sprite baked now may sit among the pictured items, which were pictured without it.
         if (baked || !UseLayerCache)
             cache.Forget();

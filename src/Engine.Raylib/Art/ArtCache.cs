@@ -28,6 +28,9 @@ internal sealed class ArtCache
         this.entries = entries;
     }
 
+    /// <summary>True when the file held no pictures (or there was none).</summary>
+    public bool IsEmpty => entries.Count == 0;
+
     /// <summary>Opens the cache in the folder; a file that cannot be read is logged and ignored.</summary>
     public static ArtCache Open(string folder)
     {

@@ -9,6 +9,9 @@ public sealed partial class WindowHost
     /// <summary>Frames not drawn so far because nothing on them changed.</summary>
     public long RestedFrames => renderer.RestedFrames;
 
+    /// <summary>Frames so far after which the loop slowed, because nothing but ambient motion had changed.</summary>
+    public long QuietFrames { get; private set; }
+
     /// <summary>Off draws every item every frame instead of copying the unchanged ones from a picture of them.</summary>
     public bool UseLayerCache
     {
@@ -100,6 +103,10 @@ public sealed partial class WindowHost
             EndDrawing();
             FirstFrameAfterLaunch ??= SinceLaunch();
         }
-        pacer.WaitForNextFrame();
+        bool quiet = renderer.Quiet && quietPeriods > 1;
+        if (quiet)
+            QuietFrames++;
+        bool woken = pacer.WaitForNextFrame(quiet ? quietPeriods : 1, quiet ? inputWait : null);
+        renderer.Periods = quiet && !woken ? quietPeriods : 1;
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class WindowHost : IDisposable
     private readonly RaylibInput devices;
     private readonly FramePacer pacer;
     private readonly SubBufferPresenter? presenter;
+    private readonly EventWait? inputWait;
+    private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private bool focused = true;
@@ -40,7 +42,9 @@ public sealed partial class WindowHost : IDisposable
         hidden = settings.Hidden;
         replay = options.Replay;
 
-        var warmUp = Task.Run(SvgRasterizer.WarmUp);
+        var artCache = options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir));
+        // With baked art on disk the SVG library is likely not needed at all, and it costs memory and a core to start.
+        var warmUp = artCache is { IsEmpty: false } ? null : Task.Run(SvgRasterizer.WarmUp);
         SoftwareGl.UseMainThreadUnlessSet();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
@@ -64,6 +68,9 @@ public sealed partial class WindowHost : IDisposable
             renderer = created;
             presenter = SubBufferPresenter.TryCreate();
             renderer.KeepsBackBuffer = presenter is not null;
+            // Slowing the loop is only safe where input can cut the wait short.
+            inputWait = EventWait.TryCreate();
+            quietPeriods = inputWait is null ? 1 : Math.Max(1, settings.QuietFramePeriods ?? (hidden ? 1 : 4));
             // Before the first scene is built, so sounds it starts reach the device. A hidden window (screenshots,
             // tests) stays silent rather than probing for a sound card.
             if (!hidden)
@@ -78,7 +85,7 @@ public sealed partial class WindowHost : IDisposable
             SyncScreenSize();
             ShowLoading(settings.Title, 0.4f);
             var bakeStart = Stopwatch.GetTimestamp();
-            renderer.BakeAll(options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir)), warmUp);
+            renderer.BakeAll(artCache, warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             ReleaseStartupGarbage();
             if (settings.FullScreen)

@@ -80,6 +80,32 @@ public class LayerCacheTests
         // Only the hero's breathing moves: it is shown at a quarter of the frame rate.
         Assert.InRange(rested, 40, 50);
     }
+
+    [WindowFact]
+    public void A_level_left_alone_slows_its_loop_and_redraws_only_the_breathing_hero()
+    {
+        Log.Echo = false;
+        using var host = new WindowHost(BubblePupGame.Definition(12),
+            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new WindowSettings { Hidden = true, TargetFps = 60, QuietFramePeriods = 4 });
+        for (int i = 0; i < 150; i++)
+            host.RunFrame();
+
+        long quiet = host.QuietFrames;
+        int drawnInPart = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long rested = host.RestedFrames;
+            host.RunFrame();
+            if (host.RestedFrames == rested && host.LastFrameRedrawnPixels < 540 * 960 / 4)
+                drawnInPart++;
+        }
+
+        Assert.InRange(host.QuietFrames - quiet, 18, 20);
+        // Slowed frames are four periods apart, as long as the breathing waits between its poses: each one shows it,
+        // drawing only around the hero.
+        Assert.InRange(drawnInPart, 18, 20);
+    }
 }
 
 /// <summary>The pointer held down low on the field, moving a little each frame across its width.</summary>
