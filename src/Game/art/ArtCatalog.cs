@@ -45,6 +45,7 @@ public static class ArtCatalog
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();
+        ShopArt.Register();
     }
 
     private static void RegisterBalls()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
@@ -46,7 +47,7 @@ public sealed partial class mainscript
             : [];
         if (waterEffect)
         {
-            StartRoutine(WaterEffectCor(b, rowCells, callback));
+            StartEffect(WaterEffectCor(b, rowCells, callback));
             return;
         }
         ComboCount++;
@@ -132,7 +133,7 @@ public sealed partial class mainscript
                     yield return AnimateBoomerang(sweeper, minX, totalX, cells, 1f, false);
                     yield return AnimateBoomerang(sweeper, maxX, totalX, cells, 1f, false);
                     yield return AnimateBoomerang(sweeper, startX, totalX, cells, 1f, false);
-                    StartRoutine(BoomerangToPebba(sweeper));
+                    StartEffect(BoomerangToPebba(sweeper));
                     break;
             }
         }
@@ -231,7 +232,7 @@ public sealed partial class mainscript
                     taken.Add(near);
                 }
             }
-            destroyBallsArray(taken, 0f, false, Done);
+            HandOver(taken, false, Done);
         }
     }
 
@@ -297,6 +298,7 @@ public sealed partial class mainscript
     {
         var goal = ((pebbaGO ?? charGO)?.Transform.Position ?? go.Transform.Position) + new Vector3(0f, 1.3f, 0f);
         yield return GlideTo(go, goal);
+        pebbaGO?.GetComponent<PebbaController>()?.Received();
         startPowerup = false;
         Log.Info("startPowerup:" + startPowerup);
         SceneObject.Destroy(go);

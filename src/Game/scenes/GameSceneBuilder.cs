@@ -62,7 +62,10 @@ public static class GameSceneBuilder
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
+        PowerupBallTemplates.Register();
         BoosterTemplates.Register();
+        if (hud.PowerShop is { } powerShop)
+            LampsBuilder.Build(hud.Helpers, play, powerShop);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }

@@ -59,7 +59,7 @@ public static class MapSceneBuilder
 
         var hud = MapHudBuilder.Build();
         map.lockedNote = hud.LockedNote;
-        MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
+        MapOffersBuilder.Build(MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels));
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
@@ -170,5 +170,6 @@ public static class MapSceneBuilder
         avatar.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var figure = HeroFigure.Create(avatar.Transform, StoredKeys.ActiveCostume.Get(), 10);
         figure.SetAnimation(0, "default", loop: true);
+        avatar.AddComponent<MapAvatar>().figure = figure;
     }
 }
