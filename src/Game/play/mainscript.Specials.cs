@@ -137,24 +137,4 @@ public sealed partial class mainscript
         }
         SceneObject.Destroy(label);
     }
-
-    // The obstacle blasts are built with those features. Until then the balls call them by these names and they
-    // finish at once, so a turn never waits for an effect that is not there.
-
-    public void DestroyAroundMineShootStarObstacle(Ball b, int radius, Action callback, bool isStar) =>
-        EffectNotBuilt(nameof(DestroyAroundMineShootStarObstacle), b, callback);
-
-    public void DestroyAroundPhoenixPumpkinObstacle(Ball b, int radius, Action callback, bool isMine) =>
-        EffectNotBuilt(nameof(DestroyAroundPhoenixPumpkinObstacle), b, callback);
-
-    public void DestroyAroundObstacleFluffy(Ball b, int radius, Action callback, bool isFluffy) =>
-        EffectNotBuilt(nameof(DestroyAroundObstacleFluffy), b, callback);
-
-    public void HornestNestHit(Ball nest) => Log.Warning($"Hornet nests do not send bees yet; '{nest.SceneObject.Name}' was hit.");
-
-    private static void EffectNotBuilt(string name, Ball? centre, Action? callback)
-    {
-        Log.Warning($"The effect {name} at '{centre?.SceneObject.Name}' is not in the game yet; it ends at once.");
-        callback?.Invoke();
-    }
 }

@@ -90,7 +90,7 @@ public static class PowerupEffectTemplates
     }
 
     /// <summary>A burst wider and slower than a pop, so a blast reads as a blast; the effect removes itself.</summary>
-    private static SceneObject Blast(string name, string sprite, Color color, int count)
+    internal static SceneObject Blast(string name, string sprite, Color color, int count)
     {
         var blast = ShootingSceneParts.Burst(name, sprite, color, count, 60);
         var particles = blast.GetComponent<ParticleSystem>()!;
