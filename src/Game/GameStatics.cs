@@ -36,6 +36,7 @@ public static class GameStatics
         Meta.AnimationManager.ResetStatics();
         Meta.BackButton.ResetStatics();
         Meta.AdsManager.ResetStatics();
+        Meta.DailyQuestManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }
 }

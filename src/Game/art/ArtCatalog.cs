@@ -43,6 +43,7 @@ public static class ArtCatalog
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();
+        QuestArt.Register();
     }
 
     private static void RegisterBalls()
