@@ -37,6 +37,7 @@ public static class GameStatics
         Meta.BackButton.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.DailyQuestManager.ResetStatics();
+        Meta.AchievementsController.ResetStatics();
         Meta.MenuManager.ResetStatics();
     }
 }

@@ -44,6 +44,7 @@ public static class ArtCatalog
         MapArt.Register();
         MenuArt.Register();
         QuestArt.Register();
+        AchievementArt.Register();
     }
 
     private static void RegisterBalls()

@@ -10,7 +10,7 @@ namespace BubblePup.Game.Meta;
 /// The menus of a scene: the panels the level opens and closes, the labels the win and fail sequences write, and
 /// the achievement counters, loaded when its scene wakes and stored at every raise.
 /// </summary>
-public sealed class MenuManager : Behaviour
+public sealed partial class MenuManager : Behaviour
 {
     public static MenuManager? Instance;
 
@@ -73,6 +73,7 @@ public sealed class MenuManager : Behaviour
     public int movesLeftCount;
     public int starsLevelCount;
     public int mudBallLevelCount;
+    public int achievementScore;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -292,6 +293,7 @@ public sealed class MenuManager : Behaviour
         failedCount = StoredKeys.LevelsFailed.Get();
         movesLeftCount = StoredKeys.MovesLeftCount.Get();
         starsLevelCount = StoredKeys.StarsLevelCount.Get();
+        achievementScore = StoredKeys.AchievementScore.Get();
     }
 
     /// <summary>Adds one to an achievement counter and stores it at once.</summary>

@@ -92,7 +92,7 @@ public sealed class DailyQuestManager : Behaviour
     }
 
     /// <summary>Levels open on the map; the quest stays closed below <see cref="OpenLevelsNeeded"/>.</summary>
-    public static int OpenLevels() => LevelsMap.instance?.Levels.Count(level => !level.IsLocked) ?? 0;
+    public static int OpenLevels() => LevelsMap.instance?.OpenCount ?? 0;
 
     public void ChooseLevel()
     {
