@@ -276,7 +276,8 @@ public sealed partial class MenuManager : Behaviour
     public bool AnyPanelOpen =>
         Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
         || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true
-        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true;
+        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true
+        || MenuAchievements?.ActiveSelf == true || DailyQuestManager.Instance?.dailyQuestObject?.ActiveSelf == true;
 
     /// <summary>The achievement counters as stored.</summary>
     public void LoadCounters()

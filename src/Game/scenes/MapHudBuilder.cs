@@ -35,6 +35,7 @@ internal static class MapHudBuilder
         note.SceneObject.SetActive(false);
 
         Confirmation(canvas);
+        MetaPanelsBuilder.Build(canvas, safe);
         return note;
     }
 

@@ -21,9 +21,9 @@ internal static class QuestPanelBuilder
     private const float DayWidth = 180f;
     private const float DayHeight = 218f;
 
-    public static DailyQuestManager Build(MapMenus menus)
+    public static DailyQuestManager Build(MenuManager manager, RectTransform panels, RectTransform buttonSlot)
     {
-        var card = Panel(menus.Panels, "DailyQuest", "Daily quest", TallHeight);
+        var card = Panel(panels, "DailyQuest", "Daily quest", TallHeight);
         // The manager stays awake while its panel is hidden: its start step judges the quest as the map opens.
         var quest = new SceneObject("DailyQuestManager").AddComponent<DailyQuestManager>();
         quest.dailyQuestObject = card.Root;
@@ -32,9 +32,9 @@ internal static class QuestPanelBuilder
         Unlocked(card.Frame, quest);
         CloseButton(card.Frame, quest.CloseDailyQuest);
         Back(card);
-        menus.Register(card.Root);
+        manager.canvasMenuObject.Add(card.Root);
 
-        var button = menus.RowButton("Quest", "QuestButton", "quest", quest.OpenDailyQuest, "ui_round");
+        var button = MetaPanelsBuilder.SlotButton(buttonSlot, "QuestButton", "quest", quest.OpenDailyQuest, "ui_round");
         quest.openButtonImage = button.SceneObject.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
         quest.openQuestSprite = [Picture("ui_icon_quest_done"), Picture("ui_icon_quest")];
         return quest;

@@ -237,4 +237,19 @@ public class DailyQuestTests
         Assert.Equal([1, 2, 0, 0, 0, 0, 0], DayKeys());
         Assert.True(Quest.questRewards[1].readyGlow!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void While_the_panel_is_open_a_tap_on_the_map_behind_it_opens_no_level()
+    {
+        using var game = Map();
+        OpenPanel(game);
+        int chosen = StoredKeys.OpenLevel.Get();
+        MapPlay.TapLevel(game.Host, 24);
+        game.Step(5);
+        Assert.False(SceneManager.IsLoading);
+        Assert.Equal(chosen, StoredKeys.OpenLevel.Get());
+        game.Host.PressKey(Key.Escape);
+        game.StepSeconds(0.5f);
+        Assert.False(Shown("DailyQuest"));
+    }
 }
