@@ -25,17 +25,25 @@ public sealed partial class mainscript
     public Template? fireEffect;
 
     /// <summary>Blows up the balls around <paramref name="b"/>: hearts for a wide blast, fire for a small one.</summary>
-    public void DestroyAround(Ball b, int radius, Action callback)
+    public void DestroyAround(Ball b, int radius, Action callback) =>
+        StartBlast(b, radius, pass => radius > 1 || pass == 2 ? heartExplEffect : fireEffect, true, callback);
+
+    /// <summary>
+    /// Starts a blast around <paramref name="b"/>: its own cell, then the inner ring, then the rest, each cell with
+    /// the effect <paramref name="effectFor"/> picks for its wave. With <paramref name="handleParts"/> a move ball it
+    /// takes still gives or takes its moves.
+    /// </summary>
+    private void StartBlast(Ball b, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback)
     {
         startPowerup = true;
         quilletHit = true;
         timerStartPowerup = 1.5f;
         // Taken now: the ball may leave the field before the routine's first step.
         var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-        StartRoutine(DestroyAroundCor(b.square, centre, radius, callback));
+        StartRoutine(DestroyAroundCor(b.square, centre, radius, effectFor, handleParts, callback));
     }
 
-    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Action? callback)
+    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback)
     {
         var collected = new List<Ball>();
         var effects = new List<SceneObject>();
@@ -56,7 +64,7 @@ public sealed partial class mainscript
                     };
                     if (!inPass)
                         continue;
-                    var template = radius > 1 || pass == 2 ? heartExplEffect : fireEffect;
+                    var template = effectFor(pass);
                     var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
                     if (effect is not null)
                         effects.Add(effect);
@@ -76,7 +84,12 @@ public sealed partial class mainscript
         for (int i = 0; i < 3; i++)
             yield return Wait.Seconds(0.1f);
         foreach (var ball in collected)
-            MarkTakenByPower(ball);
+        {
+            if (handleParts)
+                MarkTakenByPower(ball);
+            else
+                ball.isDestroyedByPowerUp = true;
+        }
         destroyBallsArray(collected, 0.001f, false, () =>
         {
             if (callback is null)

@@ -5,7 +5,10 @@ using BubblePup.Game.Shooting;
 
 namespace BubblePup.Game.Scenes;
 
-/// <summary>The pictures of power-up effects: the blasts, the fish that eats a column, the boomerang that sweeps a row.</summary>
+/// <summary>
+/// The pictures of power-up effects: the blasts, what runs up a column (the fish, the flare, the geyser) and what
+/// sweeps a row (the boomerang, the rhino, the shuffleboard puck, the rover and its blast).
+/// </summary>
 public static class PowerupEffectTemplates
 {
     /// <summary>Sprite order of the travellers: over the balls and their decorations.</summary>
@@ -19,6 +22,13 @@ public static class PowerupEffectTemplates
             Blast("FireExplosion", "particle_spark", new Color(1f, 0.62f, 0.15f), 12));
         play.fishPrefab = Templates.Register("Prefabs/Fish", Fish);
         play.boomerangPrefab = Templates.Register("Prefabs/Boomerang", Boomerang);
+        play.gunPrefab = Templates.Register("Prefabs/Flare", () => Traveller("Flare", "effect_flare", 0f, 0.12f, 6f));
+        play.geyserPrefab = Templates.Register("Prefabs/Geyser", () => Traveller("Geyser", "effect_geyser", 0f, 0.08f, 3f));
+        play.rinoPrefab = Templates.Register("Prefabs/Rhino", () => Traveller("Rhino", "effect_rhino", 0.12f, 0f, 5f));
+        play.roverPrefab = Templates.Register("Prefabs/Rover", () => Traveller("Rover", "effect_rover", 0.05f, 0f, 7f));
+        play.shuffleboardPrefab = Templates.Register("Prefabs/Shuffleboard", () => Traveller("Shuffleboard", "effect_puck", 0.03f, 0f, 8f));
+        play.roverEffect = Templates.Register("Effects/RoverExplosion", () =>
+            Blast("RoverExplosion", "particle_spark", new Color(1f, 0.42f, 0.2f), 14));
     }
 
     /// <summary>A burst wider and slower than a pop, so a blast reads as a blast; the effect removes itself.</summary>
@@ -44,6 +54,21 @@ public static class PowerupEffectTemplates
         sprite.Sprite = SpecialBallTemplates.SpriteOrNone("effect_fish");
         sprite.SortingOrder = TravellerOrder;
         return fish;
+    }
+
+    /// <summary>A picture that travels over the field, hopping or pulsing on a child so its owner may move it freely.</summary>
+    private static SceneObject Traveller(string name, string sprite, float hop, float pulse, float rate)
+    {
+        var traveller = new SceneObject(name);
+        var picture = new SceneObject("Picture", traveller.Transform);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = SpecialBallTemplates.SpriteOrNone(sprite);
+        renderer.SortingOrder = TravellerOrder;
+        var jiggle = picture.AddComponent<Jiggle>();
+        jiggle.hop = hop;
+        jiggle.pulse = pulse;
+        jiggle.rate = rate;
+        return traveller;
     }
 
     private static SceneObject Boomerang()

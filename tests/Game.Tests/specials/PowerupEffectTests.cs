@@ -92,4 +92,74 @@ public class PowerupEffectTests
         Assert.Empty(SceneObject.FindObjectsOfType<Spinner>());
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
+
+    // The rhino runs to the row's left end and, turned round, off past its right end; the shuffleboard puck slides
+    // left, right and back, then flies home. Either way the whole row goes, the unbreakable ball too, and the sweeper
+    // is gone once play resumes.
+    [Theory]
+    [InlineData("rino", "Rhino", true)]
+    [InlineData("shuffleboard", "Shuffleboard", false)]
+    public void A_row_sweeper_takes_its_whole_row_and_leaves(string fixture, string sweeperName, bool turnsRound)
+    {
+        using var shots = ShotGame.Fixture(fixture);
+        var row = Enumerable.Range(0, 11).Select(col => ShotGame.BallAt(0, col)!).ToList();
+        ShotGame.HoldColor(ItemColor.RED);
+        bool seen = false, flippedGoingRight = false, heldWhileRunning = true;
+        float lastX = float.NaN;
+
+        ShootWatching(shots, ShotGame.Cell(1, 4), () =>
+        {
+            if (SceneObject.Find(sweeperName) is not { } sweeper)
+                return;
+            seen = true;
+            heldWhileRunning &= ShotGame.Controller.startPowerup;
+            float x = sweeper.Transform.Position.X;
+            if (x > lastX && sweeper.GetComponentInChildren<SpriteRenderer>()!.FlipX)
+                flippedGoingRight = true;
+            lastX = x;
+        });
+
+        Assert.True(seen, $"no {sweeperName} ran");
+        Assert.True(heldWhileRunning, "the level was not held while the sweeper ran");
+        Assert.Equal(turnsRound, flippedGoingRight);
+        Assert.All(row, ball => Assert.True(ball.destroyed, $"{ball.itemKind!.name} was not swept"));
+        Assert.Null(SceneObject.Find(sweeperName));
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+
+    // The rover drives to the end of its half of the row (the right half from the middle on), takes only that half
+    // and explodes at the end; the other half stays. (No cell lies at exactly x = 0: the middle column of an even row
+    // is just left of it, that of an odd row just right.)
+    [Theory]
+    [InlineData("rover-right", 5, true)]
+    [InlineData("rover-left", 2, false)]
+    public void The_rover_clears_the_half_of_the_row_it_stands_in(string fixture, int landingCol, bool goesRight)
+    {
+        using var shots = ShotGame.Fixture(fixture);
+        var rover = Enumerable.Range(0, 11).First(col => ShotGame.BallAt(0, col)!.itemKind!.obstacle == Obstacles.ROVER);
+        var row = Enumerable.Range(0, 11).ToDictionary(col => col, col => ShotGame.BallAt(0, col)!);
+        Assert.Equal(goesRight, ShotGame.Cell(0, rover).X >= 0f);
+        ShotGame.HoldColor(ItemColor.RED);
+        bool seen = false, facedRight = false, exploded = false;
+
+        ShootWatching(shots, ShotGame.Cell(1, landingCol), () =>
+        {
+            exploded |= SceneObject.Find("RoverExplosion") is not null;
+            if (SceneObject.Find("Rover") is not { } running)
+                return;
+            seen = true;
+            facedRight |= running.GetComponentInChildren<SpriteRenderer>()!.FlipX;
+        });
+
+        Assert.True(seen, "no rover ran");
+        Assert.True(exploded, "the rover did not explode at the end of its run");
+        Assert.Equal(goesRight, facedRight);
+        foreach (var (col, ball) in row)
+        {
+            bool onItsSide = goesRight ? col >= rover : col <= rover;
+            Assert.True(ball.destroyed == onItsSide, $"column {col}: {(onItsSide ? "stayed on the rover's side" : "went on the other side")}");
+        }
+        Assert.Null(SceneObject.Find("Rover"));
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
 }
