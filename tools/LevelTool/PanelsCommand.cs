@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
@@ -65,6 +66,13 @@ internal static class PanelsCommand
             InitScript.Lifes = 0;
             MenuManager.Instance?.ShowLifePanels();
         }, 30),
+        ("boostshop", () =>
+        {
+            InitScript.Gems = 60;
+            MenuManager.Instance?.boostShop?.SetBoost(BoostType.ColorBallBoost, _ => { });
+            MenuManager.Instance?.boostShop?.IncreaseBoostCount();
+        }, 30),
+        ("boostpurchased", () => MenuManager.Instance?.purchasedMenu?.Show(BoostType.MudBallBoost), 30),
     ];
 
     /// <summary>Frames before a panel opens: the opening banner has gone and play has begun.</summary>

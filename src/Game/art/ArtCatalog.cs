@@ -41,6 +41,7 @@ public static class ArtCatalog
         RegisterEffects();
         HeroArt.Register();
         CompanionArt.Register();
+        BoosterArt.Register();
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();

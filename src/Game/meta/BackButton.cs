@@ -7,6 +7,8 @@ namespace BubblePup.Game.Meta;
 public sealed class BackButton : Behaviour
 {
     public AnimationManager? manager;
+    /// <summary>What closes a panel that has its own close step instead of the menus' common one.</summary>
+    public Action? onBack;
 
     /// <summary>Back closes only the panel in front: the last one opened among those showing.</summary>
     private static readonly List<BackButton> Shown = [];
@@ -35,6 +37,9 @@ public sealed class BackButton : Behaviour
         if (!Input.BackPressed || HandledThisFrame || LevelLoader.instance?.isLoading == true || Shown.Count == 0 || Shown[^1] != this)
             return;
         handledFrame = Time.FrameCount;
-        manager?.CloseMenu();
+        if (onBack is not null)
+            onBack();
+        else
+            manager?.CloseMenu();
     }
 }

@@ -45,7 +45,11 @@ internal static class LevelHudBuilder
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
-        LevelMenusBuilder.Build(run, canvas, safe, top.RectTransform);
+        // Made before the menus, so every panel covers the booster buttons.
+        var boosterButtons = Ui.Group(safe, "BoosterButtons", Place.Fill);
+        var menus = LevelMenusBuilder.Build(run, canvas, safe, top.RectTransform);
+        if (safe.Transform.Find("Menus")?.SceneObject.GetComponent<RectTransform>() is { } panels)
+            BoosterButtonsBuilder.InLevel(boosterButtons, BoosterPanelsBuilder.Build(panels, menus).Shop);
         return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject);
     }
 
