@@ -80,4 +80,21 @@ internal static class PanelKit
         Ui.Text(parent, name, place, value, size, color ?? Ui.Ink);
 
     public static Sprite? Picture(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
+
+    /// <summary>
+    /// A button that shows a video for a reward, hidden while no video is ready; the reward comes only for a video
+    /// watched to its end.
+    /// </summary>
+    public static SceneObject AdButton(Component parent, string name, Place place, string label, string reward, Action? pressed = null)
+    {
+        AdsFinder? finder = null;
+        var button = WideButton(parent, name, place, label, () =>
+        {
+            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+            finder?.ButtonAdInitialized(reward);
+            pressed?.Invoke();
+        }, "ui_button_blue", "video");
+        finder = button.SceneObject.AddComponent<AdsFinder>();
+        return button.SceneObject;
+    }
 }
