@@ -21,6 +21,5 @@ public static class QuestArt
         }
         HudArt.Ui("quest_paw", "quest/paw.svg", 140, 140, 84, 84);
         HudArt.Ui("quest_glow", "quest/glow.svg", 240, 280, 120, 140);
-        HudArt.Ui("ui_button_grey", "ui/button.svg", 480, 170, 360, 128, HudArt.ButtonSlots("#E4E8F0", "#AEB8C8", "#7D889E", "#556078"));
     }
 }
