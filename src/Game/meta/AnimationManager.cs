@@ -167,11 +167,12 @@ public sealed class AnimationManager : Behaviour
 
     public void PlaySoundButton() => SoundBase.Instance?.PlaySound(SoundBase.Instance.click, 1f);
 
-    /// <summary>The panel's opening animation ended: the win menu starts showing its stars and score.</summary>
+    /// <summary>The panel's opening animation ended: the win menu starts showing its stars and score, the play panel shows the level's stars.</summary>
     public void OnFinished()
     {
         if (MenuManager.Instance?.MenuWin == SceneObject)
             GetComponent<MenuComplete>()?.ShowResult();
+        GetComponent<MenuPlay>()?.ShowStars();
     }
 
     /// <summary>Opens the life shop, or the free refill panel while refills are left.</summary>

@@ -24,8 +24,12 @@ public sealed class BackButton : Behaviour
         handledFrame = -1;
     }
 
+    private int shownFrame = -1;
+
     protected override void OnEnable()
     {
+        // The press that opened the panel (the back key's own question) must not close it again.
+        shownFrame = Time.FrameCount;
         Shown.Remove(this);
         Shown.Add(this);
     }
@@ -34,7 +38,7 @@ public sealed class BackButton : Behaviour
 
     protected override void Update()
     {
-        if (!Input.BackPressed || HandledThisFrame || LevelLoader.instance?.isLoading == true || Shown.Count == 0 || Shown[^1] != this)
+        if (!Input.BackPressed || HandledThisFrame || shownFrame == Time.FrameCount || LevelLoader.instance?.isLoading == true || Shown.Count == 0 || Shown[^1] != this)
             return;
         handledFrame = Time.FrameCount;
         if (onBack is not null)

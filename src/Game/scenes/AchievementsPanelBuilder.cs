@@ -12,9 +12,10 @@ internal static class AchievementsPanelBuilder
     private const float RowHeight = 190f;
     private const float RowGap = 16f;
 
-    public static AchievementsController Build(MenuManager manager, RectTransform panels, RectTransform buttonSlot)
+    public static AchievementsController Build(MapMenus menus)
     {
-        var card = Panel(panels, "MenuAchievements", "Achievements", TallHeight);
+        var manager = menus.Manager;
+        var card = Panel(menus.Panels, "MenuAchievements", "Achievements", TallHeight);
         // The controller stays awake while its panel is hidden: it stores its fixed progress as the map starts.
         var controller = new SceneObject("AchievementsController").AddComponent<AchievementsController>();
         controller.achievementsClass = AchievementList.LoadPackaged();
@@ -27,9 +28,9 @@ internal static class AchievementsPanelBuilder
         CloseButton(card.Frame, manager.CloseAchievements);
         Back(card);
         manager.MenuAchievements = card.Root;
-        manager.canvasMenuObject.Add(card.Root);
+        menus.Register(card.Root);
         if (manager.enableAchievements)
-            MetaPanelsBuilder.SlotButton(buttonSlot, "AchievementsButton", "trophy", manager.OpenAchievements, "ui_round_blue");
+            menus.RowButton("Achievements", "AchievementsButton", "trophy", manager.OpenAchievements, "ui_round_blue");
         return controller;
     }
 

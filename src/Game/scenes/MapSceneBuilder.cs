@@ -30,6 +30,8 @@ public static class MapSceneBuilder
         new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("MapData").AddComponent<MapData>();
+        // The state owner: the map puts it in the map state, a chosen level in the play-menu state.
+        new SceneObject("GameEvent").AddComponent<GameEvent>();
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
@@ -55,7 +57,11 @@ public static class MapSceneBuilder
         // A chapter is drawn while any of it can be in view of the tallest window we fit.
         optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
 
-        map.lockedNote = MapHudBuilder.Build();
+        var hud = MapHudBuilder.Build();
+        map.lockedNote = hud.LockedNote;
+        var menus = MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
+        AchievementsPanelBuilder.Build(menus);
+        QuestPanelBuilder.Build(menus);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();

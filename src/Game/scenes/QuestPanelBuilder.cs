@@ -21,9 +21,9 @@ internal static class QuestPanelBuilder
     private const float DayWidth = 180f;
     private const float DayHeight = 218f;
 
-    public static DailyQuestManager Build(MenuManager manager, RectTransform panels, RectTransform buttonSlot)
+    public static DailyQuestManager Build(MapMenus menus)
     {
-        var card = Panel(panels, "DailyQuest", "Daily quest", TallHeight);
+        var card = Panel(menus.Panels, "DailyQuest", "Daily quest", TallHeight);
         // The manager stays awake while its panel is hidden: its start step judges the quest as the map opens.
         var quest = new SceneObject("DailyQuestManager").AddComponent<DailyQuestManager>();
         quest.dailyQuestObject = card.Root;
@@ -32,9 +32,9 @@ internal static class QuestPanelBuilder
         Unlocked(card.Frame, quest);
         CloseButton(card.Frame, quest.CloseDailyQuest);
         Back(card);
-        manager.canvasMenuObject.Add(card.Root);
+        menus.Register(card.Root);
 
-        var button = MetaPanelsBuilder.SlotButton(buttonSlot, "QuestButton", "quest", quest.OpenDailyQuest, "ui_round");
+        var button = menus.RowButton("Quest", "QuestButton", "quest", quest.OpenDailyQuest, "ui_round");
         quest.openButtonImage = button.SceneObject.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
         quest.openQuestSprite = [Picture("ui_icon_quest_done"), Picture("ui_icon_quest")];
         return quest;

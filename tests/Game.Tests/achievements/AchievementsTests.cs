@@ -13,7 +13,11 @@ public class AchievementsTests
 
     private static TestGame Map(Action? store = null)
     {
-        var game = TestGame.WithStored(() => store?.Invoke(), scene: "map");
+        var game = TestGame.WithStored(() =>
+        {
+            StoredKeys.Lifes.Set(5);
+            store?.Invoke();
+        }, scene: "map");
         game.Step(2);
         return game;
     }

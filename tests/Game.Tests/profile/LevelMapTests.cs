@@ -148,7 +148,7 @@ public class LevelMapTests
                 host.Click("StartButton");
                 MapPlay.Reach(host, "map");
                 Assert.True(MapPlay.Node(2).IsLocked);
-                MapPlay.TapLevel(host, 1);
+                MapPlay.PlayLevel(host, 1);
                 MapPlay.Reach(host, "game");
                 MapPlay.ReachPlay(host);
                 MapPlay.WinToTheMap(host, LevelData.star1);

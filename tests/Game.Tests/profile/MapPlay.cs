@@ -33,6 +33,15 @@ internal static class MapPlay
         host.Tap(new Vector2(at.X, at.Y));
     }
 
+    /// <summary>Taps a level's node and presses Play on the panel it opens, as a player starts a level.</summary>
+    public static void PlayLevel(HeadlessHost host, int number)
+    {
+        TapLevel(host, number);
+        Assert.True(host.RunUntil(() => SceneObject.Find("MenuPlay") is not null, 1f), $"level {number} opened no play panel");
+        host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);
+        host.Click("Play");
+    }
+
     public static void Reach(HeadlessHost host, string scene) =>
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == scene && !SceneManager.IsLoading, 5f), $"did not reach '{scene}'");
 

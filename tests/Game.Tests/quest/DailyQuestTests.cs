@@ -19,6 +19,7 @@ public class DailyQuestTests
         var game = TestGame.WithStored(() =>
         {
             Clock.Set(Now);
+            StoredKeys.Lifes.Set(5);
             for (int level = 1; level < openLevels; level++)
                 StoredKeys.StarsCount[level].Set(1);
             store?.Invoke();
@@ -226,6 +227,9 @@ public class DailyQuestTests
         OpenPanel(game);
 
         game.Click("QuestAction");
+        game.StepSeconds(PanelOpen.Seconds + 0.1f);
+        Assert.True(Shown("MenuPlay"), "the quest level's play panel did not open");
+        game.Click("Play");
         MapPlay.Reach(game.Host, "game");
         MapPlay.ReachPlay(game.Host);
         Assert.Equal(level, TestGame.Controller.currentLevel);

@@ -300,9 +300,6 @@ public sealed class DailyQuestManager : Behaviour
         if (GameEvent.Instance is { } events)
             events.GameStatus = GameState.PlayMenu;
         dailyQuestObject?.SetActive(false);
-        // Until the map has its play panel, choosing the quest level plays it.
-        if (menus?.MenuPlay is null)
-            LevelLoader.instance?.LoadLevel(2);
     }
 
     /// <summary>Marks the quest level as won (the developer's shortcut).</summary>
