@@ -14,7 +14,19 @@ public static class AchievementList
 
     private sealed record Entry(int Index, string Subtitle, int Target, string Reward, int Amount);
 
-    public static Achievement[] LoadPackaged() => Parse(Resources.LoadText(ResourcePath));
+    /// <summary>The shipped list; a missing or broken file leaves the panel empty and says why in the log.</summary>
+    public static Achievement[] LoadPackaged()
+    {
+        try
+        {
+            return Parse(Resources.LoadText(ResourcePath));
+        }
+        catch (Exception e) when (e is ResourceNotFoundException or FormatException or JsonException)
+        {
+            Log.Error($"The achievements cannot be read: {e.Message}");
+            return [];
+        }
+    }
 
     public static Achievement[] Parse(string json)
     {
