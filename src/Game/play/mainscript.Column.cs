@@ -32,7 +32,7 @@ public sealed partial class mainscript
     {
         timerStartPowerup = 1.5f;
         startPowerup = true;
-        StartRoutine(GrowEffect(b, obstacle, callback));
+        StartEffect(GrowEffect(b, obstacle, callback));
     }
 
     private IEnumerator GrowEffect(Ball b, Obstacles obstacle, Action? callback)
@@ -83,7 +83,7 @@ public sealed partial class mainscript
 
         if (fishUpBool && traveller is { IsDestroyed: false })
         {
-            StartRoutine(FishToAquarium(traveller));
+            StartEffect(FishToAquarium(traveller));
         }
         else
         {
@@ -95,7 +95,7 @@ public sealed partial class mainscript
         }
         foreach (var ball in collected)
             MarkTakenByPower(ball);
-        destroyBallsArray(collected, 0.1f, true, () => callback?.Invoke());
+        HandOver(collected, true, () => callback?.Invoke());
         SeekAndDestroyAloneBall();
     }
 

@@ -21,6 +21,8 @@ public sealed partial class mainscript
     /// <summary>Eases every power-up motion out of its start and into its goal.</summary>
     public Curve boomerangAnimCurve = Curve.Flat((0f, 0f), (1f, 1f));
 
+    private readonly List<Routine> runningEffects = [];
+
     public Template? heartExplEffect;
     public Template? fireEffect;
 
@@ -40,7 +42,7 @@ public sealed partial class mainscript
         timerStartPowerup = 1.5f;
         // Taken now: the ball may leave the field before the routine's first step.
         var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-        StartRoutine(DestroyAroundCor(b.square, centre, radius, effectFor, handleParts, callback));
+        StartEffect(DestroyAroundCor(b.square, centre, radius, effectFor, handleParts, callback));
     }
 
     private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback)
@@ -90,7 +92,7 @@ public sealed partial class mainscript
             else
                 ball.isDestroyedByPowerUp = true;
         }
-        destroyBallsArray(collected, 0.001f, false, () =>
+        HandOver(collected, false, () =>
         {
             if (callback is null)
                 return;
@@ -99,6 +101,35 @@ public sealed partial class mainscript
             callback();
         });
         SeekAndDestroyAloneBall();
+    }
+
+    /// <summary>Starts an effect's routine; the end of the level waits for it (see <see cref="HoldForEffects"/>).</summary>
+    private void StartEffect(IEnumerator effect)
+    {
+        var routine = StartRoutine(effect);
+        if (!routine.IsDone)
+            runningEffects.Add(routine);
+    }
+
+    /// <summary>
+    /// Hands an effect's balls to the destroy routine, which removes them one a physics step; the end of the level
+    /// waits for that too, since a big storm takes longer than the grace time.
+    /// </summary>
+    private void HandOver(List<Ball> balls, bool byPower, Action callback) => StartEffect(DestroyCor(balls, byPower, callback));
+
+    /// <summary>
+    /// Run before the end-of-level rules each frame: while any effect (or the removal of its balls) still runs, the
+    /// rules wait, however long that takes; when the last one is over they wait no longer, rather than for the grace
+    /// time, which only counts down in play and so never ends once a level is won. A routine that ended, also by a
+    /// fault, counts as done, so nothing holds the level for good.
+    /// </summary>
+    private void HoldForEffects()
+    {
+        if (runningEffects.Count == 0)
+            return;
+        runningEffects.RemoveAll(r => r.IsDone);
+        startPowerup = runningEffects.Count > 0;
+        timerStartPowerup = 1.5f;
     }
 
     /// <summary>Over a second, moves an effect object in the plane to <paramref name="goal"/> along the power-up curve.</summary>

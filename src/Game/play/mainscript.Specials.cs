@@ -138,10 +138,8 @@ public sealed partial class mainscript
         SceneObject.Destroy(label);
     }
 
-    // The mud storm and the obstacle blasts are built with those features. Until then the balls call them by these
-    // names and they finish at once, so a turn never waits for an effect that is not there.
-
-    public void DestroyAroundMudBall(Ball b, Action callback) => EffectNotBuilt(nameof(DestroyAroundMudBall), b, callback);
+    // The obstacle blasts are built with those features. Until then the balls call them by these names and they
+    // finish at once, so a turn never waits for an effect that is not there.
 
     public void DestroyAroundMineShootStarObstacle(Ball b, int radius, Action callback, bool isStar) =>
         EffectNotBuilt(nameof(DestroyAroundMineShootStarObstacle), b, callback);

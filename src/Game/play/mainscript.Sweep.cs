@@ -46,7 +46,7 @@ public sealed partial class mainscript
             : [];
         if (waterEffect)
         {
-            StartRoutine(WaterEffectCor(b, rowCells, callback));
+            StartEffect(WaterEffectCor(b, rowCells, callback));
             return;
         }
         ComboCount++;
@@ -132,7 +132,7 @@ public sealed partial class mainscript
                     yield return AnimateBoomerang(sweeper, minX, totalX, cells, 1f, false);
                     yield return AnimateBoomerang(sweeper, maxX, totalX, cells, 1f, false);
                     yield return AnimateBoomerang(sweeper, startX, totalX, cells, 1f, false);
-                    StartRoutine(BoomerangToPebba(sweeper));
+                    StartEffect(BoomerangToPebba(sweeper));
                     break;
             }
         }
@@ -231,7 +231,7 @@ public sealed partial class mainscript
                     taken.Add(near);
                 }
             }
-            destroyBallsArray(taken, 0f, false, Done);
+            HandOver(taken, false, Done);
         }
     }
 

@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
+        PowerupBallTemplates.Register();
         BoosterTemplates.Register();
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);

@@ -29,6 +29,64 @@ public static class PowerupEffectTemplates
         play.shuffleboardPrefab = Templates.Register("Prefabs/Shuffleboard", () => Traveller("Shuffleboard", "effect_puck", 0.03f, 0f, 8f));
         play.roverEffect = Templates.Register("Effects/RoverExplosion", () =>
             Blast("RoverExplosion", "particle_spark", new Color(1f, 0.42f, 0.2f), 14));
+        play.powerUp5 = Templates.Register("Prefabs/MudFlyer", MudFlyer);
+        play.mudSplashPrefab = Templates.Register("Effects/MudSplash", MudSplash);
+    }
+
+    private static readonly Color Mud = new(0.48f, 0.29f, 0.13f);
+
+    /// <summary>
+    /// A big mud ball that tumbles in, dripping mud, and squashes flat when told to "Land".
+    /// </summary>
+    private static SceneObject MudFlyer()
+    {
+        var flyer = new SceneObject("MudFlyer");
+        var picture = new SceneObject("Picture", flyer.Transform);
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpecialBallTemplates.SpriteOrNone("ball_mud");
+        sprite.Size = new Vector2(1.2f, 1.2f);
+        sprite.SortingOrder = TravellerOrder;
+        var drips = flyer.AddComponent<ParticleSystem>();
+        drips.Looping = true;
+        drips.RateOverTime = 30f;
+        drips.StartLifetime = new FloatRange(0.3f, 0.6f);
+        drips.StartSpeed = new FloatRange(0.3f, 1f);
+        drips.StartSize = new FloatRange(0.1f, 0.22f);
+        drips.Shape = ParticleShape.Circle;
+        drips.Radius = 0.4f;
+        drips.GravityModifier = 0.3f;
+        drips.ColorOverLife = ColorGradient.FadeOut(Mud);
+        drips.Sprite = SpecialBallTemplates.SpriteOrNone("particle_bubble");
+        drips.SortingOrder = TravellerOrder - 1;
+        var controller = new AnimatorController("MudFlyer");
+        controller.AddState("Fly", new AnimationClip("Fly", loop: true).Angle("Picture", (0f, 0f), (0.6f, -360f)));
+        controller.AddState("Land", new AnimationClip("Land").Scale("Picture",
+            (0f, Vector3.One), (0.12f, new Vector3(1.45f, 0.55f, 1f)), (0.3f, new Vector3(0.85f, 1.15f, 1f)),
+            (0.5f, new Vector3(1.6f, 0.2f, 1f)), (0.567f, new Vector3(1.7f, 0f, 1f))));
+        controller.DefaultState = "Fly";
+        controller.AddTrigger("Land");
+        controller.AddAnyStateTransition("Land").When("Land");
+        flyer.AddComponent<Animator>().Controller = controller;
+        return flyer;
+    }
+
+    /// <summary>The splat the mud ball leaves, with a burst of drops; the storm removes it.</summary>
+    private static SceneObject MudSplash()
+    {
+        var splash = ShootingSceneParts.Burst("MudSplash", "particle_bubble", Mud, 16, TravellerOrder + 1);
+        var drops = splash.GetComponent<ParticleSystem>()!;
+        drops.StartSpeed = new FloatRange(2f, 4f);
+        drops.StartSize = new FloatRange(0.15f, 0.3f);
+        drops.GravityModifier = 0.6f;
+        drops.DestroyWhenDone = false;
+        var picture = new SceneObject("Picture", splash.Transform);
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpecialBallTemplates.SpriteOrNone("effect_mud_splash");
+        sprite.SortingOrder = TravellerOrder;
+        var wobble = picture.AddComponent<Jiggle>();
+        wobble.pulse = 0.06f;
+        wobble.rate = 2f;
+        return splash;
     }
 
     /// <summary>A burst wider and slower than a pop, so a blast reads as a blast; the effect removes itself.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
 using BubblePup.Game.Shooting;
 using BubblePup.Game.Tests.Shooting;
 
@@ -160,6 +161,72 @@ public class PowerupEffectTests
             Assert.True(ball.destroyed == onItsSide, $"column {col}: {(onItsSide ? "stayed on the rover's side" : "went on the other side")}");
         }
         Assert.Null(SceneObject.Find("Rover"));
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+
+    // The mud ball (all four powers at once) lands low in a tall grid: a mud ball flies in, splashes, and every ball
+    // within six units goes, the mud ball and the unbreakable ball too; the top rows, farther off, stay.
+    [Fact]
+    public void The_mud_storm_takes_every_breakable_ball_within_its_reach()
+    {
+        using var shots = ShotGame.Fixture("mud");
+        var hand = ShotGame.Launching!;
+        ShotGame.HoldColor(ItemColor.RED);
+        hand.powerups.AddRange([Powerups.FIRE, Powerups.GROW, Powerups.WATER, Powerups.TRIPLE]);
+        var grid = SceneObject.FindObjectsOfType<Ball>().Where(b => b.square is not null && b != hand).ToList();
+        var topRows = grid.Where(b => b.square!.row < 2).ToHashSet();
+        int storms = StoredKeys.MudLevelCount.Get();
+        Vector2? landed = null;
+        Dictionary<Ball, Vector2>? atStorm = null;
+
+        // The storm is centred where the ball landed and takes the balls where they lie when the mud splashes.
+        ShootWatching(shots, ShotGame.Cell(12, 5), () =>
+        {
+            if (landed is null && SceneObject.Find("MudFlyer") is not null)
+                landed = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
+            if (atStorm is null && SceneObject.Find("MudSplash") is not null)
+                atStorm = grid.ToDictionary(b => b, b => new Vector2(b.Transform.Position.X, b.Transform.Position.Y));
+        });
+
+        Assert.True(landed is not null && atStorm is not null, "no mud ball flew in and splashed");
+        Assert.True(hand.destroyed, "the storm left its own ball");
+        // Out of reach, the two top rows hang on; what the storm cut loose below them may fall.
+        foreach (var (ball, at) in atStorm!)
+        {
+            if (Vector2.Distance(at, landed!.Value) <= 6f)
+                Assert.True(ball.destroyed, $"{ball.SceneObject.Name} at {at} stayed in reach");
+            else if (topRows.Contains(ball))
+                Assert.False(ball.destroyed, $"{ball.SceneObject.Name} at {at} went out of reach");
+        }
+        Assert.Contains(atStorm.Keys, ball => ball.Color == ItemColor.Unbreakable && Vector2.Distance(atStorm[ball], landed!.Value) <= 6f);
+        Assert.Equal(storms + 1, StoredKeys.MudLevelCount.Get());
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+
+    // The last move sets off a sweep that cannot meet the goal: the level waits for the boomerang's sweep and its
+    // flight home before it ends, and then it does end.
+    [Fact]
+    public void The_level_ends_after_an_effect_of_the_last_move_not_while_it_runs()
+    {
+        using var shots = ShotGame.Fixture("last-move-sweep");
+        ShotGame.HoldColor(ItemColor.RED);
+        bool swept = false, endedWhileRunning = false;
+
+        shots.Aim(ShotGame.Cell(2, 4));
+        shots.Release();
+        bool ended = shots.Game.RunUntil(() =>
+        {
+            bool running = SceneObject.FindObjectsOfType<Spinner>().Count > 0;
+            swept |= running;
+            bool over = TestGame.State is GameState.OutOfMoves or GameState.PreFailed or GameState.GameOver;
+            endedWhileRunning |= over && running;
+            return over;
+        }, 20f);
+
+        Assert.True(swept, "no boomerang swept the row");
+        Assert.False(endedWhileRunning, "the level ended while the boomerang was out");
+        Assert.True(ended, $"the level did not end after the sweep; the state is {TestGame.State}");
+        Assert.Equal(0f, LevelData.limitAmount);
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 }

@@ -72,7 +72,7 @@ public sealed class ShotPlanner
         float value = popped >= Ball.GroupThreshold
             ? 100f + 10f * popped + 15f * freed + PetValue * pets
             : SameColourAround(snapshot, hand, landing) * 3f - landing.row * 0.1f;
-        value += SpecialValues.AroundLanding(snapshot, landing);
+        value += SpecialValues.AroundLanding(snapshot, landing) + SpecialValues.PowerupsAround(snapshot, hand, landing);
         if (line.Hit == AimHit.Wall)
             value -= BankPenalty;
         value -= MathF.Abs(direction.X) * 0.01f;
