@@ -39,5 +39,10 @@ public static class GameStatics
         Meta.DailyQuestManager.ResetStatics();
         Meta.AchievementsController.ResetStatics();
         Meta.MenuManager.ResetStatics();
+        Map.MapAvatar.ResetStatics();
+        Store.ShopManager.ResetStatics();
+        Store.PopupController.ResetStatics();
+        Store.PurchasingPackManager.ResetStatics();
+        Store.SpecialOfferPack.ResetStatics();
     }
 }

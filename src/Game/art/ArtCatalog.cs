@@ -47,6 +47,7 @@ public static class ArtCatalog
         MenuArt.Register();
         QuestArt.Register();
         AchievementArt.Register();
+        ShopArt.Register();
     }
 
     private static void RegisterBalls()

@@ -32,6 +32,9 @@ public sealed class LevelsMap : Behaviour
     /// <summary>How many levels are open.</summary>
     public int OpenCount => levels.Count(level => !level.IsLocked);
 
+    /// <summary>The stars collected over all levels.</summary>
+    public int StarsCollected => levels.Sum(level => level.StarsCount);
+
     /// <summary>The highest open level: where the hero stands and the map opens.</summary>
     public MapLevel? LatestReached { get; private set; }
 

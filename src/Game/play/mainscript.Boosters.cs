@@ -1,4 +1,7 @@
 using BubblePup.Engine;
+using BubblePup.Game.Level;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Play;
 
@@ -17,4 +20,32 @@ public sealed partial class mainscript
     public bool isPurchasedPowerup;
     public Sprite? mudBallImage;
     public SceneObject? rudlowGO;
+
+    /// <summary>A lamp's power for the ball in the hand, counted for its dog's achievement.</summary>
+    public void SetPower(Powerups p)
+    {
+        SetPowerupAchievement(p);
+        boxCatapult?.GetComponent<Square>()?.busy?.SetPower(p);
+    }
+
+    public static void SetPowerupAchievement(Powerups p)
+    {
+        if (MenuManager.Instance is not { } menus)
+            return;
+        switch (p)
+        {
+            case Powerups.FIRE:
+                StoredKeys.QuilletCount.Set(++menus.quilletCount);
+                break;
+            case Powerups.GROW:
+                StoredKeys.FishCount.Set(++menus.fishCount);
+                break;
+            case Powerups.TRIPLE:
+                StoredKeys.RudlowCount.Set(++menus.rudlowCount);
+                break;
+            default:
+                return;
+        }
+        StoredKeys.Flush();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Shooting;
 
@@ -94,6 +95,7 @@ public sealed partial class mainscript
         }
         HandOver(collected, false, () =>
         {
+            rudlowGO?.GetComponent<RudlowController>()?.Received();
             if (callback is null)
                 return;
             foreach (var effect in effects)

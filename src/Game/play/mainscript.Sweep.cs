@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
@@ -297,6 +298,7 @@ public sealed partial class mainscript
     {
         var goal = ((pebbaGO ?? charGO)?.Transform.Position ?? go.Transform.Position) + new Vector3(0f, 1.3f, 0f);
         yield return GlideTo(go, goal);
+        pebbaGO?.GetComponent<PebbaController>()?.Received();
         startPowerup = false;
         Log.Info("startPowerup:" + startPowerup);
         SceneObject.Destroy(go);

@@ -9,15 +9,41 @@ namespace BubblePup.Game.Scenes;
 /// <summary>The booster shop and the confirmation after a purchase, in 1080 × 1920 reference units.</summary>
 public static class BoosterPanelsBuilder
 {
-    public static (BoostShop Shop, PurchasedMenu Purchased) Build(RectTransform menus, MenuManager manager)
+    public static (BoostShop Shop, PurchasingPowerups PowerShop) Build(RectTransform menus, MenuManager manager)
     {
         var shop = Shop(menus);
         var purchased = Purchased(menus);
+        var powers = PowerShop(menus);
         manager.boostShop = shop;
         manager.purchasedMenu = purchased;
-        manager.canvasMenuObject.Add(shop.SceneObject);
-        manager.canvasMenuObject.Add(purchased.SceneObject);
-        return (shop, purchased);
+        manager.powerShop = powers;
+        manager.canvasMenuObject.AddRange([shop.SceneObject, purchased.SceneObject, powers.SceneObject]);
+        return (shop, powers);
+    }
+
+    /// <summary>The companion-power panel: the dog, its power's name and promise, the price and the buy button.</summary>
+    private static PurchasingPowerups PowerShop(RectTransform menus)
+    {
+        var card = PanelKit.Panel(menus, "PurchasingPowerups", "", PanelKit.TallHeight);
+        var shop = card.Root.AddComponent<PurchasingPowerups>();
+        shop.powerImage = [.. Enumerable.Range(1, 4).Select(n => Picture("companion_" + n))];
+        shop.nameText = card.Frame.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
+        shop.image = Ui.Image(card.Frame, "Companion", Place.At(Anchor.Top, 0f, -150f, 300f, 330f), null, Color.White, raycastTarget: false);
+        shop.image.PreserveAspect = true;
+        shop.subtitleText = PanelKit.Label(card.Frame, "Subtitle", Place.At(Anchor.Center, 0f, -30f, 760f, 150f), "", 46f);
+        Ui.Image(card.Frame, "PowerPriceCoin", Place.At(Anchor.Center, -90f, -190f, 90f, 90f), Picture("map_coin"), Color.White, raycastTarget: false);
+        shop.priceText = PanelKit.Label(card.Frame, "PowerPrice", Place.At(Anchor.Center, 50f, -190f, 220f, 90f), "0", 64f);
+        var balance = Ui.Image(card.Frame, "Balance", Place.At(Anchor.TopLeft, 40f, -40f, 200f, 80f), null, Color.Clear, raycastTarget: false);
+        Ui.Image(balance, "BalanceCoin", Place.At(Anchor.Left, 0f, 0f, 70f, 70f), Picture("map_coin"), Color.White, raycastTarget: false);
+        shop.coins = PanelKit.Label(balance, "Coins", Place.At(Anchor.Left, 80f, 0f, 120f, 70f), "0", 48f);
+        shop.coins.Align = TextAlign.Left;
+        shop.buyButton = PanelKit.WideButton(card.Frame, "BuyPower", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Get it", shop.SetPower, "ui_button");
+        shop.enabledButtonImage = Picture("ui_button");
+        shop.disabledButtonImage = Picture("ui_button_grey");
+        PanelKit.CloseButton(card.Frame, shop.Close);
+        shop.exitButton = card.Frame.SceneObject.Transform.Find("Close")?.SceneObject;
+        card.Root.AddComponent<BackButton>().onBack = shop.Close;
+        return shop;
     }
 
     private static BoostShop Shop(RectTransform menus)

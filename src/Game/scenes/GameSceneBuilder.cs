@@ -64,6 +64,8 @@ public static class GameSceneBuilder
         PowerupEffectTemplates.Register(play);
         PowerupBallTemplates.Register();
         BoosterTemplates.Register();
+        if (hud.PowerShop is { } powerShop)
+            LampsBuilder.Build(hud.Helpers, play, powerShop);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }

@@ -15,7 +15,7 @@ namespace BubblePup.Game.Scenes;
 internal static class MapMenusBuilder
 {
     /// <summary>
-    /// The slots of the map's buttons, two up each lower corner (clear of the path, which keeps to the middle):
+    /// The slots of the map's buttons, three up each lower corner (clear of the path, which keeps to the middle):
     /// the name, the corner, and the row counted from the bottom. Each panel's builder puts its button in its slot.
     /// </summary>
     public static readonly (string Name, bool Right, int Row)[] RowSlots =
@@ -24,12 +24,14 @@ internal static class MapMenusBuilder
         ("Achievements", false, 1),
         ("Shop", true, 0),
         ("Quest", true, 1),
+        ("Offer", false, 2),
+        ("SpecialOffer", true, 2),
     ];
 
     public const float RowButtonSize = 170f;
 
-    /// <summary>How high the two rows of buttons reach above the bottom of the safe area.</summary>
-    public const float ButtonsHeight = 2 * RowButtonSize + 60f;
+    /// <summary>How high the three rows of buttons reach above the bottom of the safe area.</summary>
+    public const float ButtonsHeight = 3 * RowButtonSize + 80f;
 
     public static MapMenus Build(Canvas canvas, RectTransform safe, int levels)
     {

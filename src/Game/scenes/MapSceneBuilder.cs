@@ -60,6 +60,7 @@ public static class MapSceneBuilder
         var hud = MapHudBuilder.Build();
         map.lockedNote = hud.LockedNote;
         var menus = MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
+        MapOffersBuilder.Build(menus);
         AchievementsPanelBuilder.Build(menus);
         QuestPanelBuilder.Build(menus);
         if (LevelUnlockerTool.Available)
@@ -172,5 +173,6 @@ public static class MapSceneBuilder
         avatar.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var figure = HeroFigure.Create(avatar.Transform, StoredKeys.ActiveCostume.Get(), 10);
         figure.SetAnimation(0, "default", loop: true);
+        avatar.AddComponent<MapAvatar>().figure = figure;
     }
 }

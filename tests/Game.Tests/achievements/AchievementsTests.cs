@@ -18,7 +18,7 @@ public class AchievementsTests
             StoredKeys.Lifes.Set(5);
             store?.Invoke();
         }, scene: "map");
-        game.Step(2);
+        Quest.DailyQuestTests.DismissOffer(game);
         return game;
     }
 

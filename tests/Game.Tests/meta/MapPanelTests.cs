@@ -30,6 +30,7 @@ public class MapPanelTests
                 // An earlier run launched the game, so the first launch's grant does not overwrite the values.
                 StoredKeys.Lauched.Set(1);
                 StoredKeys.Lifes.Set(5);
+                MapPlay.OfferSeen();
                 store?.Invoke();
             },
             RegisterScenes = game.RegisterScenes,

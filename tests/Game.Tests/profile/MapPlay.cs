@@ -23,6 +23,16 @@ internal static class MapPlay
         host.Step();
     }
 
+    /// <summary>Every pack the map offers was taken already, so no offer pops up over the map.</summary>
+    public static void OfferSeen()
+    {
+        foreach (var entry in Game.Store.StoreData.Popups())
+        {
+            bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
+            Game.Profile.StoredKeys.IsBuy[costume ? entry.parentPackName : entry.popupPackName].Set(1);
+        }
+    }
+
     public static MapLevel Node(int number) =>
         SceneObject.Find($"Level {number}")?.GetComponent<MapLevel>() ?? throw new InvalidOperationException($"The map has no level {number}.");
 

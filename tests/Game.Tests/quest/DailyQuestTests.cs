@@ -24,8 +24,16 @@ public class DailyQuestTests
                 StoredKeys.StarsCount[level].Set(1);
             store?.Invoke();
         }, scene: "map");
-        game.Step(2);
+        DismissOffer(game);
         return game;
+    }
+
+    /// <summary>The pack offer that pops up as the map opens, closed by the player.</summary>
+    internal static void DismissOffer(TestGame game)
+    {
+        game.StepSeconds(0.6f);
+        SceneObject.Find("PackPurchasePanel")?.SetActive(false);
+        game.Step();
     }
 
     private static void CycleBegan(double minutesAgo) => StoredKeys.DailyQuestTimer.Set(TimeText.Format(Now.AddMinutes(-minutesAgo)));
@@ -234,7 +242,7 @@ public class DailyQuestTests
         MapPlay.ReachPlay(game.Host);
         Assert.Equal(level, TestGame.Controller.currentLevel);
         MapPlay.WinToTheMap(game.Host, 1_000_000);
-        game.Step(2);
+        DismissOffer(game);
 
         Assert.True(Shown("DailyQuest"));
         Assert.Equal(DailyQuestManager.CollectLabel, Quest.playButtonText!.Value);
