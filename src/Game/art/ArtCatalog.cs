@@ -33,6 +33,7 @@ public static class ArtCatalog
         RegisterBalls();
         RegisterPowerups();
         SpecialArt.Register();
+        ObstacleArt.Register();
         SweeperArt.Register();
         RegisterSymbols();
         RegisterPets();

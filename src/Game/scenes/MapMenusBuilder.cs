@@ -100,13 +100,13 @@ internal static class MapMenusBuilder
     /// <summary>The note of levels with bees or snowballs: which costume protects the hero there.</summary>
     private static SceneObject Warning(Image frame, RectTransform panels, int levels)
     {
-        var box = Ui.Panel(frame, "Warning", Place.At(Anchor.Top, 0f, -490f, 800f, 180f), new Color(1f, 0.93f, 0.75f));
+        var box = Ui.Panel(frame, "Warning", Place.At(Anchor.Top, 0f, -490f, 740f, 180f), new Color(1f, 0.93f, 0.75f));
         // On the always active panel layer, so the warning is there to ask before the play panel first opens.
         var warning = panels.SceneObject.AddComponent<LevelWarning>();
         warning.warningImage = box.SceneObject;
         warning.beeSuitImage = Ui.Image(box, "BeeSuit", Place.At(Anchor.Left, 20f, 0f, 140f, 140f), Picture("ui_icon_bee"), Color.White, raycastTarget: false).SceneObject;
         warning.snowDogImage = Ui.Image(box, "SnowDog", Place.At(Anchor.Left, 20f, 0f, 140f, 140f), Picture("ui_icon_snowball"), Color.White, raycastTarget: false).SceneObject;
-        warning.warningText = Ui.Text(box, "WarningText", Place.At(Anchor.Right, -20f, 0f, 610f, 170f), "", 32f, Ui.Ink);
+        warning.warningText = Ui.Text(box, "WarningText", Place.At(Anchor.Right, -10f, 0f, 570f, 170f), "", 31f, Ui.Ink);
         warning.nestLevelNumbers = NestLevels.Find(levels);
         box.SceneObject.SetActive(false);
         return box.SceneObject;

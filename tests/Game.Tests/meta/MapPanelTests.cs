@@ -20,23 +20,12 @@ public class MapPanelTests
     private static HeadlessHost Map(Action? store = null, bool developer = false)
     {
         Log.Echo = false;
-        var game = BubblePupGame.Definition(developer: developer);
-        var definition = new GameDefinition
+        var host = TestGame.WithStored(() =>
         {
-            ResetStatics = game.ResetStatics,
-            Setup = () =>
-            {
-                game.Setup();
-                // An earlier run launched the game, so the first launch's grant does not overwrite the values.
-                StoredKeys.Lauched.Set(1);
-                StoredKeys.Lifes.Set(5);
-                MapPlay.OfferSeen();
-                store?.Invoke();
-            },
-            RegisterScenes = game.RegisterScenes,
-            StartScene = game.StartScene,
-        };
-        var host = new HeadlessHost(definition, new HostOptions { Seed = 1, StartScene = "map" });
+            StoredKeys.Lifes.Set(5);
+            MapPlay.OfferSeen();
+            store?.Invoke();
+        }, scene: "map", developer: developer).Host;
         Settle(host);
         return host;
     }
