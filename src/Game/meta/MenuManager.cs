@@ -58,6 +58,8 @@ public sealed partial class MenuManager : Behaviour
     public float heartSpacing = 150f;
     public Text? reffilStatusText;
     public SceneObject? refillAdButton;
+    /// <summary>The refill panel's own button, which moves aside for the video button when one is ready.</summary>
+    public RectTransform? refillUseButton;
     public SceneObject? heartAdButton;
     public SceneObject? lifeShopBuyButton;
     public string supportEmail = "support@bubblepup.example";
@@ -276,6 +278,8 @@ public sealed partial class MenuManager : Behaviour
             ReffilShop?.SetActive(true);
             RefreshRefillLabel();
             refillAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
+            if (refillUseButton is not null)
+                refillUseButton.AnchoredPosition = refillUseButton.AnchoredPosition with { X = refillAdButton?.ActiveSelf == true ? -160f : 0f };
         }
     }
 
