@@ -235,7 +235,7 @@ public class PowerupEffectTests
             if (SceneObject.Find(labelName) is { } label)
                 lastSeen = label.Transform.Position;
         }
-        ShootWatching(shots, ShotGame.Cell(0, 5), Watch);
+        shots.ShootWatching(ShotGame.Cell(0, 5), Watch);
         Assert.True(shots.Game.RunUntil(() =>
         {
             Watch();
