@@ -104,7 +104,10 @@ public sealed class ShotGame : IDisposable
         WaitForBall(2f);
     }
 
-    /// <summary>Lands a ball at a point, watching every frame until play resumes after the effects it set off.</summary>
+    /// <summary>
+    /// Lands a ball at a point, watching every frame until play resumes and no effect holds the level any more; fails
+    /// when an effect held it for good.
+    /// </summary>
     public void ShootWatching(Vector2 at, Action watch)
     {
         Aim(at);
@@ -114,7 +117,7 @@ public sealed class ShotGame : IDisposable
             watch();
             return TestGame.State != GameState.BlockedGame && !Controller.startPowerup;
         }, 20f);
-        Assert.True(resumed, "the effect held the level for good");
+        Assert.True(resumed, "an effect held the level for good");
     }
 
     /// <summary>Gives the ball in the hero's hand a colour, as the supply would have drawn it.</summary>
