@@ -6,6 +6,7 @@ using BubblePup.Engine.Replays;
 using BubblePup.Game.Shooting.Bot;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
+using BubblePup.Game.Meta;
 
 namespace BubblePup.App.Running;
 
@@ -35,6 +36,7 @@ internal static class AppRunner
             return 2;
         }
         using var recording = run.Recorder;
+        SoundClips.StartMaking();
         using var host = new WindowHost(run.Definition, run.Options, settings);
         if (options.ScreenshotPath is { } path)
         {

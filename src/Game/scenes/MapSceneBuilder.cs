@@ -59,7 +59,10 @@ public static class MapSceneBuilder
 
         var hud = MapHudBuilder.Build();
         map.lockedNote = hud.LockedNote;
-        MapOffersBuilder.Build(MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels));
+        var menus = MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
+        MapOffersBuilder.Build(menus);
+        AchievementsPanelBuilder.Build(menus);
+        QuestPanelBuilder.Build(menus);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
