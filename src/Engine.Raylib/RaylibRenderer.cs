@@ -75,6 +75,9 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     /// <summary>Pixels of the last drawn frame that were drawn again; the rest were kept from the frame before.</summary>
     public long LastFrameRedrawnPixels { get; private set; }
 
+    /// <summary>Pixels drawn again by every frame so far.</summary>
+    public long RedrawnPixels { get; private set; }
+
     /// <summary>Time spent baking art so far (start-up and sprites added later).</summary>
     public TimeSpan BakeTime => atlas.BakeTime;
 
@@ -164,6 +167,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private void Changed(PixelRect area, PixelRect window, bool refresh)
     {
         LastFrameRedrawnPixels = area.Area;
+        RedrawnPixels += area.Area;
         ChangedArea = refresh ? window : area;
         if (ChangedArea == window)
             sinceWhole = 0;
