@@ -91,6 +91,7 @@ public sealed partial class MenuManager : Behaviour
     public int movesLeftCount;
     public int starsLevelCount;
     public int mudBallLevelCount;
+    public int achievementScore;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -364,6 +365,7 @@ public sealed partial class MenuManager : Behaviour
         failedCount = StoredKeys.LevelsFailed.Get();
         movesLeftCount = StoredKeys.MovesLeftCount.Get();
         starsLevelCount = StoredKeys.StarsLevelCount.Get();
+        achievementScore = StoredKeys.AchievementScore.Get();
     }
 
     /// <summary>Adds one to an achievement counter and stores it at once.</summary>
