@@ -49,8 +49,6 @@ public static class ArtCatalog
         QuestArt.Register();
         AchievementArt.Register();
         ShopArt.Register();
-        // Story pictures reuse the drawings above, so they come last.
-        StoryArt.Register();
     }
 
     private static void RegisterBalls()

@@ -10,22 +10,37 @@ namespace BubblePup.Game.Art;
 /// <summary>
 /// The story pictures of the film and the comics, each a backdrop with figures placed on it, read from
 /// "data/story.json". A figure is another sprite's drawing (the hero, kittens, balls) or a drawing of its own under
-/// assets/art, so the story's characters always look like the ones the player meets in play.
+/// assets/art, so the story's characters always look like the ones the player meets in play. Pictures name only
+/// sprites of the atlas baked at start.
 /// </summary>
 public static partial class StoryArt
 {
     public const string ResourcePath = "data/story.json";
 
-    /// <summary>Registers every picture; call after the sprites the pictures use are registered.</summary>
-    internal static void Register()
+    /// <summary>
+    /// The named pictures as sprites, registered the first time a scene asks for them: they are big, and most runs
+    /// show only a few of them, so they stay out of the atlas baked at start. A name the file lacks is logged and left out.
+    /// </summary>
+    public static IReadOnlyList<Sprite> Pictures(IEnumerable<string> names)
     {
-        foreach (var picture in Load())
+        var wanted = names.ToList();
+        var drawn = wanted.Any(name => !Sprites.Exists(name)) ? Load().ToDictionary(p => p.Name, StringComparer.Ordinal) : [];
+        var sprites = new List<Sprite>();
+        foreach (var name in wanted)
         {
-            var page = picture;
-            Sprites.Register(page.Name, () => Compose(page), (int)(page.Width * page.Scale), (int)(page.Height * page.Scale),
-                new Vector2(page.Width, page.Height) / HudArt.ReferencePixelsPerUnit);
+            if (Sprites.Exists(name))
+                sprites.Add(Sprites.Get(name));
+            else if (drawn.TryGetValue(name, out var picture))
+                sprites.Add(Register(picture));
+            else
+                Log.Warning($"No story picture is named '{name}'; it is left out.");
         }
+        return sprites;
     }
+
+    private static Sprite Register(StoryPicture page) =>
+        Sprites.Register(page.Name, () => Compose(page), (int)(page.Width * page.Scale), (int)(page.Height * page.Scale),
+            new Vector2(page.Width, page.Height) / HudArt.ReferencePixelsPerUnit);
 
     /// <summary>The pictures of the file; a file that cannot be read gives none and a logged error.</summary>
     public static IReadOnlyList<StoryPicture> Load()

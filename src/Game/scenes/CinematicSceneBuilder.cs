@@ -1,5 +1,6 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Art;
 using BubblePup.Game.Meta;
 
 namespace BubblePup.Game.Scenes;
@@ -17,6 +18,8 @@ public static class CinematicSceneBuilder
         LoadingScreenBuilder.Build();
 
         var film = Storyboard();
+        if (film is not null)
+            StoryArt.Pictures(film.Shots.Select(s => s.Sprite).Distinct());
         var screen = new SceneObject("VideoScreen");
         var video = screen.AddComponent<VideoPlayer>();
         var surface = screen.AddComponent<FilmScreen>();
