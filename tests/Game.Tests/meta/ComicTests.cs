@@ -95,6 +95,8 @@ public class ComicTests
     {
         var host = MapPlay.Start();
         MapPlay.OfferSeen();
+        for (int i = 0; i < ComicsBuilder.Comics().Count; i++)
+            StoredKeys.ComicBook[i].Set(0);
         for (int level = 1; level < openLevels; level++)
             StoredKeys.StarsCount[level].Set(1);
         MapSceneBuilder.LevelCountOverride = mapLevels;
