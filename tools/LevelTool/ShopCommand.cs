@@ -14,7 +14,7 @@ namespace BubblePup.LevelTool;
 /// </summary>
 internal static class ShopCommand
 {
-    public const string Usage = "shop DIR      draw the map's shop, packs and offers into DIR at 540x960, 1080x1920, 1280x720 and 540x1200, and the hero of a level in four costumes (needs a display, or xvfb-run)";
+    public const string Usage = "shop DIR [NAME]  draw the map's shop, packs and offers into DIR at 540x960, 1080x1920, 1280x720 and 540x1200, and the hero of a level in four costumes (NAME: only the screens whose name holds it; needs a display, or xvfb-run)";
 
     /// <summary>Costumes of the three figures, each drawn in a level.</summary>
     private static readonly string[] LevelCostumes = ["Cowboy", "Bee Suit", "giraffe", "snowdog"];
@@ -28,6 +28,12 @@ internal static class ShopCommand
         ("map", () => { }),
         ("status", () => ShopManager.instance?.ChangePanels("Status")),
         ("costumes", () => ShopManager.instance?.ChangePanels("Costumes")),
+        ("costumes_end", () =>
+        {
+            ShopManager.instance?.ChangePanels("Costumes");
+            if (ShopManager.instance?.costumeList is { } list)
+                list.VerticalNormalizedPosition = 0f;
+        }),
         ("costumes_owned", () =>
         {
             ShopManager.instance?.ChangePanels("Costumes");
@@ -53,9 +59,9 @@ internal static class ShopCommand
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 2))
         {
-            Console.Error.WriteLine("LevelTool shop: needs one folder to write into.");
+            Console.Error.WriteLine("LevelTool shop: needs one folder to write into, and perhaps a screen's name.");
             return ExitCodes.BadUsage;
         }
         if (!WindowHost.DisplayAvailable)
@@ -66,17 +72,18 @@ internal static class ShopCommand
         var folder = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(folder);
         var probe = Platform.NetworkProbe;
+        string only = args.Length == 2 ? args[1] : "";
         try
         {
             foreach (var (w, h) in Sizes)
             {
-                foreach (var (name, open) in Screens)
+                foreach (var (name, open) in Screens.Where(screen => screen.Name.Contains(only, StringComparison.Ordinal)))
                 {
                     Write(folder, $"shop_{name}_{w}x{h}.png", w, h, open);
                     Platform.NetworkProbe = probe;
                 }
             }
-            foreach (var costume in LevelCostumes)
+            foreach (var costume in only.Length == 0 ? LevelCostumes : [])
                 Write(folder, $"shop_level_{costume.Replace(' ', '_').ToLowerInvariant()}.png", 540, 960, () => { }, "game", costume);
         }
         catch (NoDisplayException e)

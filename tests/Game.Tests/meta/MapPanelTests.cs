@@ -135,6 +135,26 @@ public class MapPanelTests
     }
 
     [Fact]
+    public void A_pack_offer_in_front_when_the_map_opens_holds_the_heart_check_until_it_is_closed()
+    {
+        Log.Echo = false;
+        using var game = TestGame.WithStored(() =>
+        {
+            MapPlay.OfferSeen();
+            StoredKeys.Lifes.Set(0);
+            StoredKeys.ReffilPoints.Set(0);
+        }, scene: "map");
+        var packs = Game.Store.PurchasingPackManager.instance!;
+        packs.packPurchasePanel!.SetActive(true);
+        game.StepSeconds(1f);
+        Assert.False(Shown("MenuLifeShop"));
+
+        packs.packPurchasePanel.SetActive(false);
+        game.StepSeconds(0.5f);
+        Assert.True(Shown("MenuLifeShop"));
+    }
+
+    [Fact]
     public void Play_without_lives_opens_the_life_shop_over_the_play_panel_and_a_refill_lets_the_level_start()
     {
         using var host = Map(() =>
