@@ -12,31 +12,14 @@ public sealed class PlayPanelBoosterTests
 {
     private const int Level = 40;
 
-    private static HeadlessHost Map()
+    private static HeadlessHost Map() => MapPlay.Map(() =>
     {
-        Log.Echo = false;
-        var game = BubblePupGame.Definition();
-        var definition = new GameDefinition
-        {
-            ResetStatics = game.ResetStatics,
-            Setup = () =>
-            {
-                game.Setup();
-                StoredKeys.Lauched.Set(1);
-                StoredKeys.Lifes.Set(5);
-                StoredKeys.Gems.Set(100);
-                for (int level = 1; level < Level; level++)
-                    StoredKeys.StarsCount[level].Set(1);
-                StoredKeys.ColorBallBoostCount.Set(1);
-                StoredKeys.AimBoostCount.Set(2);
-            },
-            RegisterScenes = game.RegisterScenes,
-            StartScene = game.StartScene,
-        };
-        var host = new HeadlessHost(definition, new HostOptions { Seed = 1, StartScene = "map" });
-        Settle(host);
-        return host;
-    }
+        StoredKeys.Gems.Set(100);
+        for (int level = 1; level < Level; level++)
+            StoredKeys.StarsCount[level].Set(1);
+        StoredKeys.ColorBallBoostCount.Set(1);
+        StoredKeys.AimBoostCount.Set(2);
+    });
 
     private static void Settle(HeadlessHost host) => host.StepSeconds(PanelOpen.Seconds + 0.2f);
 

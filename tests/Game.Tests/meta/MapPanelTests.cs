@@ -17,28 +17,7 @@ public class MapPanelTests
     private static MapScroller Scroller => Camera.Main!.GetComponent<MapScroller>()!;
 
     /// <summary>The map after an earlier run stored these values, past the heart check and any panel's opening.</summary>
-    private static HeadlessHost Map(Action? store = null, bool developer = false)
-    {
-        Log.Echo = false;
-        var game = BubblePupGame.Definition(developer: developer);
-        var definition = new GameDefinition
-        {
-            ResetStatics = game.ResetStatics,
-            Setup = () =>
-            {
-                game.Setup();
-                // An earlier run launched the game, so the first launch's grant does not overwrite the values.
-                StoredKeys.Lauched.Set(1);
-                StoredKeys.Lifes.Set(5);
-                store?.Invoke();
-            },
-            RegisterScenes = game.RegisterScenes,
-            StartScene = game.StartScene,
-        };
-        var host = new HeadlessHost(definition, new HostOptions { Seed = 1, StartScene = "map" });
-        Settle(host);
-        return host;
-    }
+    private static HeadlessHost Map(Action? store = null, bool developer = false) => MapPlay.Map(store, developer);
 
     private static void Settle(HeadlessHost host) => host.StepSeconds(PanelOpen.Seconds + 0.2f);
 
