@@ -43,7 +43,7 @@ internal static class PlaytestShots
         }
     }
 
-    private static string Take(string folder, string name, int level, int width, int height, Action<WindowHost, Finger>? play)
+    internal static string Take(string folder, string name, int level, int width, int height, Action<WindowHost, Finger>? play)
     {
         Finger? finger = null;
         using var host = new WindowHost(BubblePupGame.Definition(level),

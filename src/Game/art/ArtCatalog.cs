@@ -33,6 +33,7 @@ public static class ArtCatalog
         RegisterBalls();
         RegisterPowerups();
         SpecialArt.Register();
+        ObstacleArt.Register();
         SweeperArt.Register();
         RegisterSymbols();
         RegisterPets();
@@ -45,6 +46,7 @@ public static class ArtCatalog
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();
+        ShopArt.Register();
     }
 
     private static void RegisterBalls()

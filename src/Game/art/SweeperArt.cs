@@ -5,7 +5,8 @@ namespace BubblePup.Game.Art;
 
 /// <summary>
 /// The obstacles that sweep a row (rhino, shuffleboard, rover) or run up a column (flare gun, geyser): their balls,
-/// each an emblem on a ground of its own colour, and the pictures of what they send across the field.
+/// each an emblem on a ground of its own colour, and the pictures of what they send across the field; and the
+/// fluffy dog that brings the mud ball's storm, with its splash.
 /// </summary>
 public static class SweeperArt
 {
@@ -36,6 +37,7 @@ public static class SweeperArt
         // The flare and the geyser sit on their cell by their head; the trail and the water hang below.
         Sprites.Register("effect_flare", ArtCatalog.Drawing("effects/flare.svg"), 96, 192, new Vector2(0.55f, 1.1f), new Vector2(0.5f, 0.76f));
         Sprites.Register("effect_geyser", ArtCatalog.Drawing("effects/geyser.svg"), 128, 256, new Vector2(0.9f, 1.8f), new Vector2(0.5f, 0.86f));
+        Sprites.Register("effect_mud_dog", ArtCatalog.Drawing("effects/mud_dog.svg"), 200, 180, new Vector2(1.8f, 1.62f));
         Sprites.Register("effect_mud_splash", ArtCatalog.Drawing("effects/mud_splash.svg"), 192, 128, new Vector2(1.8f, 1.2f));
     }
 }

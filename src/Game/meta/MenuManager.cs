@@ -269,8 +269,7 @@ public sealed partial class MenuManager : Behaviour
         {
             MenuLifeShop?.SetActive(true);
             heartAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
-            if (lifeShopBuyButton?.GetComponent<Button>() is { } buy)
-                buy.Interactable = InitScript.Gems >= (LevelEditorBase.THIS?.CostIfRefill ?? 12);
+            RefreshLifeShopButton();
         }
         else
         {
@@ -343,7 +342,8 @@ public sealed partial class MenuManager : Behaviour
     public bool AnyPanelOpen =>
         Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
         || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true
-        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true;
+        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true
+        || canvasMenuObject.Any(panel => panel.ActiveInHierarchy);
 
     /// <summary>The achievement counters as stored.</summary>
     public void LoadCounters()

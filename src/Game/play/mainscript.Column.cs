@@ -66,19 +66,8 @@ public sealed partial class mainscript
         for (int i = 1; i < path.Length; i++)
         {
             TakeIntoColumn(path[i], collected);
-            if (traveller is null || traveller.IsDestroyed)
-                continue;
-            var from = traveller.Transform.Position;
-            var goal = path[i].Transform.Position + offset;
-            float began = Time.Elapsed;
-            while (!traveller.IsDestroyed)
-            {
-                float progress = MathF.Min((Time.Elapsed - began) / ColumnStepSeconds, 1f);
-                traveller.Transform.Position = from + (goal - from) * progress;
-                if (progress >= 1f)
-                    break;
-                yield return null;
-            }
+            if (traveller is { IsDestroyed: false })
+                yield return Travel(traveller, path[i].Transform.Position + offset, ColumnStepSeconds);
         }
 
         if (fishUpBool && traveller is { IsDestroyed: false })
@@ -97,6 +86,21 @@ public sealed partial class mainscript
             MarkTakenByPower(ball);
         HandOver(collected, true, () => callback?.Invoke());
         SeekAndDestroyAloneBall();
+    }
+
+    /// <summary>Moves a traveller in a straight line to <paramref name="goal"/> at an even speed over the given time.</summary>
+    private static IEnumerator Travel(SceneObject traveller, Vector3 goal, float seconds)
+    {
+        var from = traveller.Transform.Position;
+        float began = Time.Elapsed;
+        while (!traveller.IsDestroyed)
+        {
+            float progress = MathF.Min((Time.Elapsed - began) / seconds, 1f);
+            traveller.Transform.Position = from + (goal - from) * progress;
+            if (progress >= 1f)
+                yield break;
+            yield return null;
+        }
     }
 
     private static void TakeIntoColumn(Square cell, List<Ball> collected)

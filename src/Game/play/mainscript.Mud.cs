@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
@@ -70,7 +71,11 @@ public sealed partial class mainscript
             if (ball.Part<PlusTwoBall>() is not null && !ball.destroyed && !ball.IsDestroyed)
                 ball.GetTwoPoints(ball.SceneObject);
         }
-        HandOver(collected, true, () => callback?.Invoke());
+        HandOver(collected, true, () =>
+        {
+            callback?.Invoke();
+            rudlowGO?.GetComponent<RudlowController>()?.Received();
+        });
         SeekAndDestroyAloneBall();
     }
 

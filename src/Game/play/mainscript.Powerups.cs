@@ -36,17 +36,24 @@ public sealed partial class mainscript
     /// the effect <paramref name="effectFor"/> picks for its wave. With <paramref name="handleParts"/> a move ball it
     /// takes still gives or takes its moves.
     /// </summary>
-    private void StartBlast(Ball b, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback)
+    private void StartBlast(Ball b, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback) =>
+        StartBlast(b, radius, new BlastRule(effectFor, handleParts ? MarkTakenByPower : MarkedTaken), callback);
+
+    /// <summary>How a blast looks and what it does besides taking balls: its effect per wave, what becomes of the
+    /// balls it took, what happens as its first wave begins and once it has handed its balls over.</summary>
+    private sealed record BlastRule(Func<int, Template?> EffectFor, Action<Ball> Final, Action? OwnWave = null, Action? AfterHandOver = null);
+
+    private void StartBlast(Ball b, int radius, BlastRule rule, Action? callback)
     {
         startPowerup = true;
         quilletHit = true;
         timerStartPowerup = 1.5f;
         // Taken now: the ball may leave the field before the routine's first step.
         var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-        StartEffect(DestroyAroundCor(b.square, centre, radius, effectFor, handleParts, callback));
+        StartEffect(DestroyAroundCor(b.square, centre, radius, rule, callback));
     }
 
-    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback)
+    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, BlastRule rule, Action? callback)
     {
         var collected = new List<Ball>();
         var effects = new List<SceneObject>();
@@ -56,6 +63,8 @@ public sealed partial class mainscript
             // Own cell first, then the inner ring, then the outer one: the blast visibly spreads.
             for (int pass = 0; pass < 3; pass++)
             {
+                if (pass == 0)
+                    rule.OwnWave?.Invoke();
                 foreach (var cell in cells)
                 {
                     float distance = Vector2.Distance(centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
@@ -67,7 +76,7 @@ public sealed partial class mainscript
                     };
                     if (!inPass)
                         continue;
-                    var template = effectFor(pass);
+                    var template = rule.EffectFor(pass);
                     var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
                     if (effect is not null)
                         effects.Add(effect);
@@ -87,12 +96,7 @@ public sealed partial class mainscript
         for (int i = 0; i < 3; i++)
             yield return Wait.Seconds(0.1f);
         foreach (var ball in collected)
-        {
-            if (handleParts)
-                MarkTakenByPower(ball);
-            else
-                ball.isDestroyedByPowerUp = true;
-        }
+            rule.Final(ball);
         HandOver(collected, false, () =>
         {
             rudlowGO?.GetComponent<RudlowController>()?.Received();
@@ -102,6 +106,7 @@ public sealed partial class mainscript
                 SceneObject.Destroy(effect);
             callback();
         });
+        rule.AfterHandOver?.Invoke();
         SeekAndDestroyAloneBall();
     }
 
@@ -163,12 +168,17 @@ public sealed partial class mainscript
             HandleParts(ball);
     }
 
-    /// <summary>A move ball taken by a power-up still gives or takes its moves.</summary>
+    /// <summary>A ball taken by a blast that leaves its parts alone.</summary>
+    private static void MarkedTaken(Ball ball) => ball.isDestroyedByPowerUp = true;
+
+    /// <summary>A move ball taken by a power-up still gives or takes its moves; a cowboy gun taken by one fires.</summary>
     private static void HandleParts(Ball ball)
     {
         if (ball.Part<PlusTwoBall>() is not null)
             ball.GetTwoPoints(ball.SceneObject);
         if (ball.Part<MinusTwoBall>() is not null)
             ball.LoseTwoPoints(ball.SceneObject);
+        if (ball.Part<CowboyGun>() is { } gun)
+            gun.shouldDestroy = true;
     }
 }

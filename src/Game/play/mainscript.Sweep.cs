@@ -208,12 +208,12 @@ public sealed partial class mainscript
         {
             if (end.busy is { IsDestroyed: false } ball)
             {
-                StartBlast(ball, 1, _ => roverEffect, false, () =>
+                DestroyAroundPhoenixPumpkinObstacle(ball, 1, () =>
                 {
                     if (SoundBase.Instance is { } sound)
                         sound.PlaySound(sound.roverWallEffect, 0.2f);
                     Done();
-                });
+                }, false);
                 continue;
             }
             var around = creatorBall?.GetSquaresAround(end, 5) ?? [];

@@ -21,10 +21,12 @@ internal static class CommonPanels
         var volume = card.Root.AddComponent<VolumeSetuper>();
         volume.musicButtonsOff = Switch(card.Frame, "Music", -190f, "music", "Music", volume.SetupMusicButton);
         volume.sfxButtonsOff = Switch(card.Frame, "Sound", 190f, "sound", "Sound effects", volume.SetupSFXButton);
-        WideButton(card.Frame, "ContactSupport", Place.At(Anchor.Bottom, 0f, 250f, 700f, 150f), "Contact support", manager.ContactSupport, "ui_button_blue", "mail");
-        WideButton(card.Frame, "BeeTutorial", Place.At(Anchor.Bottom, 0f, 80f, 700f, 150f), "About the bees", manager.OpenBeeTutorial, "ui_button_blue", "video");
+        // The way out, where there is one, comes last.
+        float up = quit is null ? 80f : 250f;
+        WideButton(card.Frame, "ContactSupport", Place.At(Anchor.Bottom, 0f, up + 170f, 700f, 150f), "Contact support", manager.ContactSupport, "ui_button_blue", "mail");
+        WideButton(card.Frame, "BeeTutorial", Place.At(Anchor.Bottom, 0f, up, 700f, 150f), "About the bees", manager.OpenBeeTutorial, "ui_button_blue", "video");
         if (quit is not null)
-            WideButton(card.Frame, "QuitGame", Place.At(Anchor.Bottom, 0f, 420f, 700f, 150f), "Quit game", quit, "ui_button_red", "close");
+            WideButton(card.Frame, "QuitGame", Place.At(Anchor.Bottom, 0f, 80f, 700f, 150f), "Quit game", quit, "ui_button_red", "close");
         CloseButton(card.Frame, () => manager.SettingsPanel(true));
         manager.MenuSettings = card.Root;
         Back(card);

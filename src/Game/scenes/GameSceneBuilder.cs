@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
+        ObstacleTemplates.Register(play);
         PowerupBallTemplates.Register();
         BoosterTemplates.Register();
         if (hud.PowerShop is { } powerShop)

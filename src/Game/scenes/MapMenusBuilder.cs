@@ -15,7 +15,7 @@ namespace BubblePup.Game.Scenes;
 internal static class MapMenusBuilder
 {
     /// <summary>
-    /// The slots of the map's buttons, two up each lower corner (clear of the path, which keeps to the middle):
+    /// The slots of the map's buttons, three up each lower corner (clear of the path, which keeps to the middle):
     /// the name, the corner, and the row counted from the bottom. Each panel's builder puts its button in its slot.
     /// </summary>
     public static readonly (string Name, bool Right, int Row)[] RowSlots =
@@ -24,12 +24,14 @@ internal static class MapMenusBuilder
         ("Achievements", false, 1),
         ("Shop", true, 0),
         ("Quest", true, 1),
+        ("Offer", false, 2),
+        ("SpecialOffer", true, 2),
     ];
 
     public const float RowButtonSize = 170f;
 
-    /// <summary>How high the two rows of buttons reach above the bottom of the safe area.</summary>
-    public const float ButtonsHeight = 2 * RowButtonSize + 60f;
+    /// <summary>How high the three rows of buttons reach above the bottom of the safe area.</summary>
+    public const float ButtonsHeight = 3 * RowButtonSize + 80f;
 
     public static MapMenus Build(Canvas canvas, RectTransform safe, int levels)
     {
@@ -100,13 +102,13 @@ internal static class MapMenusBuilder
     /// <summary>The note of levels with bees or snowballs: which costume protects the hero there.</summary>
     private static SceneObject Warning(Image frame, RectTransform panels, int levels)
     {
-        var box = Ui.Panel(frame, "Warning", Place.At(Anchor.Top, 0f, -490f, 800f, 180f), new Color(1f, 0.93f, 0.75f));
+        var box = Ui.Panel(frame, "Warning", Place.At(Anchor.Top, 0f, -490f, 740f, 180f), new Color(1f, 0.93f, 0.75f));
         // On the always active panel layer, so the warning is there to ask before the play panel first opens.
         var warning = panels.SceneObject.AddComponent<LevelWarning>();
         warning.warningImage = box.SceneObject;
         warning.beeSuitImage = Ui.Image(box, "BeeSuit", Place.At(Anchor.Left, 20f, 0f, 140f, 140f), Picture("ui_icon_bee"), Color.White, raycastTarget: false).SceneObject;
         warning.snowDogImage = Ui.Image(box, "SnowDog", Place.At(Anchor.Left, 20f, 0f, 140f, 140f), Picture("ui_icon_snowball"), Color.White, raycastTarget: false).SceneObject;
-        warning.warningText = Ui.Text(box, "WarningText", Place.At(Anchor.Right, -20f, 0f, 610f, 170f), "", 32f, Ui.Ink);
+        warning.warningText = Ui.Text(box, "WarningText", Place.At(Anchor.Right, -10f, 0f, 570f, 170f), "", 31f, Ui.Ink);
         warning.nestLevelNumbers = NestLevels.Find(levels);
         box.SceneObject.SetActive(false);
         return box.SceneObject;

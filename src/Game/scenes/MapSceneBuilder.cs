@@ -59,7 +59,7 @@ public static class MapSceneBuilder
 
         var hud = MapHudBuilder.Build();
         map.lockedNote = hud.LockedNote;
-        MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
+        MapOffersBuilder.Build(MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels));
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
@@ -88,6 +88,9 @@ public static class MapSceneBuilder
         // The scenery lies at the back; the clouds over its seams stay behind the ribbon and the path.
         look.SortingOrder = -100;
         Ribbon(holder.Transform, $"Chapter {chapter + 1} · {name}", bottom + 1.2f);
+        // The woods have a monkey in them, at the left edge where the path never swings.
+        if (scenery == "bg_forest")
+            MonkeyDecoration.Build(holder.Transform, new Vector3(-6.2f, bottom + MapLayout.ChapterHeight * 0.62f, 0f), -50);
 
         int first = chapter * MapLayout.ChapterLevels + 1;
         int last = Math.Min(first + MapLayout.ChapterLevels - 1, levels);
@@ -170,5 +173,6 @@ public static class MapSceneBuilder
         avatar.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var figure = HeroFigure.Create(avatar.Transform, StoredKeys.ActiveCostume.Get(), 10);
         figure.SetAnimation(0, "default", loop: true);
+        avatar.AddComponent<MapAvatar>().figure = figure;
     }
 }

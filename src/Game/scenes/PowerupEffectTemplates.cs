@@ -36,15 +36,15 @@ public static class PowerupEffectTemplates
     private static readonly Color Mud = new(0.48f, 0.29f, 0.13f);
 
     /// <summary>
-    /// A big mud ball that tumbles in, dripping mud, and squashes flat when told to "Land".
+    /// The fluffy dog that leaps in with the mud ball, bobbing and dripping mud; told to "Land", it squashes down
+    /// and sinks into the splash.
     /// </summary>
     private static SceneObject MudFlyer()
     {
         var flyer = new SceneObject("MudFlyer");
         var picture = new SceneObject("Picture", flyer.Transform);
         var sprite = picture.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpecialBallTemplates.SpriteOrNone("ball_mud");
-        sprite.Size = new Vector2(1.2f, 1.2f);
+        sprite.Sprite = SpecialBallTemplates.SpriteOrNone("effect_mud_dog");
         sprite.SortingOrder = TravellerOrder;
         var drips = flyer.AddComponent<ParticleSystem>();
         drips.Looping = true;
@@ -59,7 +59,7 @@ public static class PowerupEffectTemplates
         drips.Sprite = SpecialBallTemplates.SpriteOrNone("particle_bubble");
         drips.SortingOrder = TravellerOrder - 1;
         var controller = new AnimatorController("MudFlyer");
-        controller.AddState("Fly", new AnimationClip("Fly", loop: true).Angle("Picture", (0f, 0f), (0.6f, -360f)));
+        controller.AddState("Fly", new AnimationClip("Fly", loop: true).Angle("Picture", (0f, 8f), (0.25f, -8f), (0.5f, 8f)));
         controller.AddState("Land", new AnimationClip("Land").Scale("Picture",
             (0f, Vector3.One), (0.12f, new Vector3(1.45f, 0.55f, 1f)), (0.3f, new Vector3(0.85f, 1.15f, 1f)),
             (0.5f, new Vector3(1.6f, 0.2f, 1f)), (0.567f, new Vector3(1.7f, 0f, 1f))));
@@ -90,7 +90,7 @@ public static class PowerupEffectTemplates
     }
 
     /// <summary>A burst wider and slower than a pop, so a blast reads as a blast; the effect removes itself.</summary>
-    private static SceneObject Blast(string name, string sprite, Color color, int count)
+    internal static SceneObject Blast(string name, string sprite, Color color, int count)
     {
         var blast = ShootingSceneParts.Burst(name, sprite, color, count, 60);
         var particles = blast.GetComponent<ParticleSystem>()!;

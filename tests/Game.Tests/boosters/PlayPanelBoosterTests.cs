@@ -12,14 +12,22 @@ public sealed class PlayPanelBoosterTests
 {
     private const int Level = 40;
 
-    private static HeadlessHost Map() => MapPlay.Map(() =>
+    private static HeadlessHost Map()
     {
-        StoredKeys.Gems.Set(100);
-        for (int level = 1; level < Level; level++)
-            StoredKeys.StarsCount[level].Set(1);
-        StoredKeys.ColorBallBoostCount.Set(1);
-        StoredKeys.AimBoostCount.Set(2);
-    });
+        Log.Echo = false;
+        var host = TestGame.WithStored(() =>
+        {
+            StoredKeys.Lifes.Set(5);
+            MapPlay.OfferSeen();
+            StoredKeys.Gems.Set(100);
+            for (int level = 1; level < Level; level++)
+                StoredKeys.StarsCount[level].Set(1);
+            StoredKeys.ColorBallBoostCount.Set(1);
+            StoredKeys.AimBoostCount.Set(2);
+        }, scene: "map").Host;
+        Settle(host);
+        return host;
+    }
 
     private static void Settle(HeadlessHost host) => host.StepSeconds(PanelOpen.Seconds + 0.2f);
 

@@ -17,7 +17,18 @@ public class MapPanelTests
     private static MapScroller Scroller => Camera.Main!.GetComponent<MapScroller>()!;
 
     /// <summary>The map after an earlier run stored these values, past the heart check and any panel's opening.</summary>
-    private static HeadlessHost Map(Action? store = null, bool developer = false) => MapPlay.Map(store, developer);
+    private static HeadlessHost Map(Action? store = null, bool developer = false)
+    {
+        Log.Echo = false;
+        var host = TestGame.WithStored(() =>
+        {
+            StoredKeys.Lifes.Set(5);
+            MapPlay.OfferSeen();
+            store?.Invoke();
+        }, scene: "map", developer: developer).Host;
+        Settle(host);
+        return host;
+    }
 
     private static void Settle(HeadlessHost host) => host.StepSeconds(PanelOpen.Seconds + 0.2f);
 

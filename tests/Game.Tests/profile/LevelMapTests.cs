@@ -92,6 +92,7 @@ public class LevelMapTests
     public void The_wheel_and_the_keys_scroll_within_the_map()
     {
         using var host = MapPlay.Start();
+        MapPlay.OfferSeen();
         MapScenes.Levels(host, 120);
         float bottom = Scroller.Y;
         Assert.Equal(Scroller.MinY, bottom);

@@ -16,38 +16,21 @@ internal static class MapPlay
         return host;
     }
 
-    /// <summary>
-    /// The map of a player whose earlier runs launched the game and left full lives and the values
-    /// <paramref name="store"/> sets, with its first panel animation over.
-    /// </summary>
-    public static HeadlessHost Map(Action? store = null, bool developer = false)
-    {
-        Log.Echo = false;
-        var game = BubblePupGame.Definition(developer: developer);
-        var definition = new GameDefinition
-        {
-            ResetStatics = game.ResetStatics,
-            Setup = () =>
-            {
-                game.Setup();
-                // An earlier run launched the game, so the first launch's grant does not overwrite the values.
-                Game.Profile.StoredKeys.Lauched.Set(1);
-                Game.Profile.StoredKeys.Lifes.Set(5);
-                store?.Invoke();
-            },
-            RegisterScenes = game.RegisterScenes,
-            StartScene = game.StartScene,
-        };
-        var host = new HeadlessHost(definition, new HostOptions { Seed = 1, StartScene = "map" });
-        host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.2f);
-        return host;
-    }
-
     /// <summary>Loads the map again, as coming back to it does, and runs its first frame.</summary>
     public static void OpenMap(HeadlessHost host)
     {
         SceneManager.LoadScene("map");
         host.Step();
+    }
+
+    /// <summary>Every pack the map offers was taken already, so no offer pops up over the map.</summary>
+    public static void OfferSeen()
+    {
+        foreach (var entry in Game.Store.StoreData.Popups())
+        {
+            bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
+            Game.Profile.StoredKeys.IsBuy[costume ? entry.parentPackName : entry.popupPackName].Set(1);
+        }
     }
 
     public static MapLevel Node(int number) =>

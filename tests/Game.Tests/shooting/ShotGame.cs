@@ -41,16 +41,18 @@ public sealed class ShotGame : IDisposable
 
     /// <summary>
     /// A fixture level, once its first ball is in the hero's hand; played as <paramref name="level"/>, with the
-    /// settings <paramref name="store"/> leaves before the first scene wakes.
+    /// settings <paramref name="store"/> leaves before the first scene wakes. <paramref name="edit"/> may change its
+    /// text first.
     /// </summary>
-    public static ShotGame Fixture(string name, int seed = 1, int level = 1, Action? store = null)
+    public static ShotGame Fixture(string name, int seed = 1, int level = 1, Action? store = null, Func<string, string>? edit = null)
     {
         Log.Echo = false;
         string root = Path.Combine(Path.GetTempPath(), "bubblepup-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "Levels"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         File.Copy(Path.Combine(Resources.DefaultRoot, "data", "items.json"), Path.Combine(root, "data", "items.json"));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", name + ".txt"), Path.Combine(root, "Levels", level + ".txt"));
+        string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", name + ".txt"));
+        File.WriteAllText(Path.Combine(root, "Levels", level + ".txt"), edit is null ? text : edit(text));
         Resources.Root = root;
         if (store is null)
             return Ready(new ShotGame(TestGame.Playing(level, seed), root));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
@@ -227,6 +228,38 @@ public class PowerupEffectTests
         Assert.False(endedWhileRunning, "the level ended while the boomerang was out");
         Assert.True(ended, $"the level did not end after the sweep; the state is {TestGame.State}");
         Assert.Equal(0f, LevelData.limitAmount);
+        Assert.Empty(shots.Host.Loop.Exceptions);
+    }
+
+    // A plus-two ball gives two moves, four in the "Freespirit" or "spacesuit" costume; its label rises from the ball
+    // and ends in the move counter.
+    [Theory]
+    [InlineData("No Costume", 2f, "Plus2Points")]
+    [InlineData("spacesuit", 4f, "Plus4Points")]
+    [InlineData("Freespirit", 4f, "Plus4Points")]
+    public void A_plus_two_ball_gives_its_moves_and_flies_its_label_to_the_move_counter(string costume, float given, string labelName)
+    {
+        using var shots = ShotGame.Fixture("plus-two");
+        StoredKeys.ActiveCostume.Set(costume);
+        Vector3? lastSeen = null;
+
+        void Watch()
+        {
+            if (SceneObject.Find(labelName) is { } label)
+                lastSeen = label.Transform.Position;
+        }
+        ShootWatching(shots, ShotGame.Cell(0, 5), Watch);
+        Assert.True(shots.Game.RunUntil(() =>
+        {
+            Watch();
+            return SceneObject.Find(labelName) is null;
+        }, 3f), "the label stayed");
+
+        Assert.Equal(10f - 1f + given, LevelData.limitAmount);
+        Assert.True(lastSeen is not null, $"no {labelName} label showed");
+        var counter = SceneObject.Find("Moves")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var ended = Camera.Main!.WorldToScreen(new Vector2(lastSeen!.Value.X, lastSeen.Value.Y));
+        Assert.True(Vector2.Distance(ended, counter) < 40f, $"the label ended at {ended} px, the move counter is at {counter} px");
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 }

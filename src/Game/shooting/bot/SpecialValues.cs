@@ -1,5 +1,6 @@
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Shooting.Bot;
 
@@ -11,6 +12,9 @@ internal static class SpecialValues
 {
     /// <summary>Below every shot that keeps the ball, so the bot feeds a spike only when nothing else is left.</summary>
     public const float Eaten = -60f;
+
+    /// <summary>Below every other shot: a nest that stings the hero ends the level.</summary>
+    public const float Stings = -1000f;
 
     public static bool EatsTheBall(GridSnapshot snapshot, Square landing) =>
         snapshot.Neighbours(landing).Any(cell => snapshot.BallIn(cell) is { Color: ItemColor.Spike });
@@ -27,6 +31,8 @@ internal static class SpecialValues
                 value += 25f;
             if (near.itemKind?.itemType != ItemTypes.Breakable)
                 continue;
+            if (near.Part<HornetsNest>() is not null)
+                continue;
             var apple = near.Part<AppleSwitcher>();
             bool takes = apple is not null ? !apple.isGood : near.Part<MinusTwoBall>() is not null;
             bool gives = apple is not null ? apple.isGood : near.Part<PlusTwoBall>() is not null;
@@ -34,6 +40,16 @@ internal static class SpecialValues
         }
         return value;
     }
+
+    /// <summary>A nest beside the landing stings the hero whatever else the ball does, unless his costume protects him.</summary>
+    public static float NestsAround(GridSnapshot snapshot, Square landing) =>
+        snapshot.Neighbours(landing).Any(cell => snapshot.BallIn(cell)?.Part<HornetsNest>() is { } nest && !ProtectedFrom(nest))
+            ? Stings
+            : 0f;
+
+    /// <summary>The bee suit keeps bees off, the snow dog snowballs.</summary>
+    private static bool ProtectedFrom(HornetsNest nest) =>
+        StoredKeys.ActiveCostume.Get() == (nest.isBeeNest ? "Bee Suit" : "snowdog");
 
     /// <summary>Each ball a set-off power-up takes; a pet it frees counts as much as a pet freed by a pop.</summary>
     private const float TakenBall = 8f;
