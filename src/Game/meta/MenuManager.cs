@@ -58,6 +58,8 @@ public sealed partial class MenuManager : Behaviour
     public float heartSpacing = 150f;
     public Text? reffilStatusText;
     public SceneObject? refillAdButton;
+    /// <summary>The refill panel's own button, which moves aside for the video button when one is ready.</summary>
+    public RectTransform? refillUseButton;
     public SceneObject? heartAdButton;
     public SceneObject? lifeShopBuyButton;
     public string supportEmail = "support@bubblepup.example";
@@ -89,6 +91,7 @@ public sealed partial class MenuManager : Behaviour
     public int movesLeftCount;
     public int starsLevelCount;
     public int mudBallLevelCount;
+    public int achievementScore;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -276,6 +279,8 @@ public sealed partial class MenuManager : Behaviour
             ReffilShop?.SetActive(true);
             RefreshRefillLabel();
             refillAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
+            if (refillUseButton is not null)
+                refillUseButton.AnchoredPosition = refillUseButton.AnchoredPosition with { X = refillAdButton?.ActiveSelf == true ? -160f : 0f };
         }
     }
 
@@ -360,6 +365,7 @@ public sealed partial class MenuManager : Behaviour
         failedCount = StoredKeys.LevelsFailed.Get();
         movesLeftCount = StoredKeys.MovesLeftCount.Get();
         starsLevelCount = StoredKeys.StarsLevelCount.Get();
+        achievementScore = StoredKeys.AchievementScore.Get();
     }
 
     /// <summary>Adds one to an achievement counter and stores it at once.</summary>

@@ -120,7 +120,12 @@ public class MapPanelTests
         Assert.Equal(panel == "ReffilShop", Shown("ReffilShop"));
         Assert.Equal(panel == "MenuLifeShop", Shown("MenuLifeShop"));
         if (panel == "ReffilShop")
+        {
             Assert.Equal("Remaining refills: 2", MapPlay.TextOf("Remaining"));
+            // Without a video to offer beside it, the refill button stands in the middle.
+            float middle = SceneObject.Find("UseRefill")!.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+            Assert.Equal(!Shown("RefillForVideo"), Math.Abs(middle - Engine.Screen.Width / 2f) < 1f);
+        }
         if (panel is null)
             return;
         host.PressKey(Key.Escape);
