@@ -48,6 +48,8 @@ public static class BoosterPanelsBuilder
         var purchased = Purchased(menus.Panels);
         menus.Manager.boostShop = shop;
         menus.Manager.purchasedMenu = purchased;
+        // Short of coins on the map, the player is taken to the coin store.
+        shop.openStore = menus.Manager.ShowCurrencyShop;
         menus.Register(shop.SceneObject);
         menus.Register(purchased.SceneObject);
         if (playPanel.Transform.Find("Frame/Boosters")?.SceneObject.GetComponent<RectTransform>() is { } slot)

@@ -70,4 +70,24 @@ public sealed class PlayPanelBoosterTests
         Assert.True(Button(BoostType.ColorBallBoost).check!.ActiveSelf);
         Assert.Empty(host.Loop.Exceptions);
     }
+
+    [Fact]
+    public void Short_of_coins_on_the_map_the_booster_shop_leads_to_the_coin_store()
+    {
+        using var host = Map();
+        InitScript.Gems = 10;
+        MapPlay.TapLevel(host, Level);
+        Settle(host);
+
+        host.Click("BoostExtraSwitchBallsBoost");
+        Settle(host);
+        host.Click("Buy");
+        Settle(host);
+
+        Assert.False(SceneObject.Find("BoostShop")?.ActiveInHierarchy == true);
+        Assert.True(Game.Store.ShopManager.instance?.IsShown);
+        Assert.Equal(0, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+        Assert.Equal(10, InitScript.Gems);
+        Assert.Empty(host.Loop.Exceptions);
+    }
 }
