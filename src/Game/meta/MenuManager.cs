@@ -4,6 +4,7 @@ using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Store;
 
 namespace BubblePup.Game.Meta;
 
@@ -115,7 +116,8 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void Update()
     {
-        if (!openHeartPanelOnce || !OnMap)
+        // A pack or coin offer in front comes first: the hearts are checked once it has been closed.
+        if (!openHeartPanelOnce || !OnMap || PurchasingPackManager.instance is { OfferShown: true })
             return;
         openHeartPanelOnce = false;
         Invoke(nameof(CheckHeartPanel), HeartCheckDelay);

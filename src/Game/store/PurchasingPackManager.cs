@@ -33,6 +33,9 @@ public sealed partial class PurchasingPackManager : Behaviour
 
     internal static void ResetStatics() => instance = null;
 
+    /// <summary>The pack panel or the coin offer is in front of the map.</summary>
+    public bool OfferShown => packPurchasePanel?.ActiveSelf == true || coinOfferPanel?.ActiveSelf == true;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
