@@ -73,6 +73,11 @@ internal static class PanelsCommand
             MenuManager.Instance?.boostShop?.IncreaseBoostCount();
         }, 30),
         ("boostpurchased", () => MenuManager.Instance?.purchasedMenu?.Show(BoostType.MudBallBoost), 30),
+        ("powershop", () =>
+        {
+            InitScript.Gems = 45;
+            MenuManager.Instance?.powerShop?.SetPowerImage(Powerups.GROW);
+        }, 30),
         ("adbreak", () =>
         {
             if (AdsManager.instance is { isAdReady: true } ads)
@@ -92,6 +97,11 @@ internal static class PanelsCommand
             if (Game.Map.LevelWarning.instance is { } warning)
                 warning.nestLevelNumbers = [new Game.Map.NestLevel { hornetsNestLevelNumbers = 1, isSnowBall = false }];
             OpenPlayPanel(1);
+        }, 30),
+        ("map_play_boosters", () =>
+        {
+            StoredKeys.ColorBallBoostCount.Set(2);
+            OpenPlayPanel(40);
         }, 30),
         ("map_settings", () => MenuManager.Instance?.SettingsPanel(true), 30),
         ("map_quit", () => MenuManager.Instance?.ShowConfirmationWhenPressedButton(), 30),

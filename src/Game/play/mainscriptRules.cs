@@ -225,11 +225,15 @@ public sealed partial class mainscript
             events.GameStatus = state;
     }
 
-    /// <summary>Runs whenever a ball starts to be destroyed (and when the grid starts moving); the colour is not used.</summary>
+    /// <summary>
+    /// Runs whenever a ball starts to be destroyed (and when the grid starts moving); the colour is not used. The
+    /// unblocking routine starts even when no shot's balls are being destroyed: a thrown ball lost over an emptied
+    /// field destroys only itself, and the block it set must clear, or the last move would never end the level.
+    /// </summary>
     public void BlockGame(ItemColor col)
     {
         block = true;
-        if ((destroyingBalls.Count > 0 && !blockCheckStarted) || creatorBall.Instance?.levelMoving == true)
+        if (!blockCheckStarted || creatorBall.Instance?.levelMoving == true)
             StartRoutine(GameBlocker());
     }
 
