@@ -182,6 +182,9 @@ internal static class PanelsCommand
         using var host = new WindowHost(BubblePupGame.Definition(1),
             new HostOptions { Width = width, Height = height, Seed = 1, StartScene = scene, InMemoryStorage = true },
             new WindowSettings { Hidden = true });
+        // The map's pack offer pops up on a first visit; marked as just seen, it stays off the panels drawn here.
+        if (scene == "map")
+            StoredKeys.PackDisplayed.Set(TimeText.Format(Clock.Now));
         for (int i = 1; i < settle; i++)
             host.RunFrame();
         open?.Invoke();

@@ -17,6 +17,9 @@ public sealed class PopupController : Behaviour
     /// <summary>How long after one popup the next may show.</summary>
     public static readonly TimeSpan PopupPause = TimeSpan.FromMinutes(30);
 
+    /// <summary>How often a waiting offer looks again whether the panels in front of it have closed.</summary>
+    public const float OfferRetrySeconds = 0.5f;
+
     public List<PopupPackArray> popupPackArrays = [];
     public Button? reopenPackButton;
     /// <summary>The entry offered, −1 for none.</summary>
@@ -99,6 +102,13 @@ public sealed class PopupController : Behaviour
 
     public void DisplayPack()
     {
+        // A panel the player opened (a level's play panel, the shop, a quest that opened itself) keeps the offer
+        // waiting: popping up over it would hide what they are looking at.
+        if (MenuManager.Instance?.AnyPanelOpen == true)
+        {
+            Invoke(nameof(DisplayPack), OfferRetrySeconds);
+            return;
+        }
         int selected = StoredKeys.SelectedPack.Get();
         if (selected != -1)
             StoredKeys.PackDisplayed.Save(TimeText.Format(Clock.Now));

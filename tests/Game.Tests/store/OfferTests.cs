@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Store;
+using BubblePup.Game.Tests.Profile;
 
 namespace BubblePup.Game.Tests.Store;
 
@@ -49,6 +50,7 @@ public class OfferTests
     {
         using var play = new ShopPlay();
         play.Store(openLevels: 3, offerSeen: false);
+        MapPlay.ComicsRead();
         Clock.Set(Ten);
         play.OpenMap();
         play.Host.StepSeconds(0.6f);
@@ -78,6 +80,26 @@ public class OfferTests
         play.Host.StepSeconds(0.6f);
         Assert.True(ShopPlay.Shown("PackPurchasePanel"));
         Assert.Equal("CHEF'S KITCHEN", ShopPlay.Text("Title"));
+    }
+
+    [Fact]
+    public void An_offer_waits_behind_a_play_panel_the_player_opened_and_pops_up_once_it_closes()
+    {
+        using var play = new ShopPlay();
+        play.Store(openLevels: 3, offerSeen: false);
+        MapPlay.ComicsRead();
+        play.OpenMap();
+        // The player taps a level before the offer's half second is up.
+        MapPlay.TapLevel(play.Host, 1);
+        play.Host.StepSeconds(1.5f);
+        Assert.True(ShopPlay.Shown("MenuPlay"));
+        Assert.False(ShopPlay.Shown("PackPurchasePanel"));
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.StepSeconds(1f);
+        Assert.False(ShopPlay.Shown("MenuPlay"));
+        Assert.True(ShopPlay.Shown("PackPurchasePanel"));
+        Assert.Equal("STARTER PACK", ShopPlay.Text("Title"));
     }
 
     [Fact]
