@@ -17,7 +17,8 @@ internal enum PlayOutcome
     Stuck,
 }
 
-internal sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail);
+/// <param name="PlayScore">The score when play ended, before the bonus balls of a win.</param>
+internal sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail, int PlayScore = 0);
 
 /// <summary>One level through the real game, headless, with the bot's finger on the field.</summary>
 internal static class LevelPlay
@@ -55,6 +56,7 @@ internal static class LevelPlay
     {
         float? startMoves = null;
         float movesAtEnd = 0f;
+        int playScore = 0;
         (GameState, int, float, int) last = default;
         int unchanged = 0;
         while (true)
@@ -66,7 +68,10 @@ internal static class LevelPlay
             if (state == GameState.Playing)
                 startMoves ??= LevelData.limitAmount;
             if (state is GameState.Playing or GameState.BlockedGame)
+            {
                 movesAtEnd = LevelData.limitAmount;
+                playScore = mainscript.score;
+            }
             switch (state)
             {
                 case GameState.WinMenu:
@@ -86,7 +91,7 @@ internal static class LevelPlay
         PlayResult Result(PlayOutcome outcome, string? detail)
         {
             int used = startMoves is { } moves ? (int)(moves - movesAtEnd) : 0;
-            return new PlayResult(level, outcome, mainscript.inst?.stars ?? 0, mainscript.score, used, bot.Shots, detail);
+            return new PlayResult(level, outcome, mainscript.inst?.stars ?? 0, mainscript.score, used, bot.Shots, detail, playScore);
         }
     }
 }

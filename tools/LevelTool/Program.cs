@@ -1,11 +1,18 @@
 using BubblePup.Engine;
 using BubblePup.LevelTool;
+using BubblePup.LevelTool.Generate;
+using BubblePup.LevelTool.Verdict;
 
 // Commands by name; each takes the arguments after its name and returns the exit code.
 var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(StringComparer.Ordinal)
 {
     ["check"] = (CheckCommand.Usage, CheckCommand.Run),
     ["play"] = (PlayCommand.Usage, PlayCommand.Run),
+    ["generate"] = (GenerateCommand.Usage, GenerateCommand.Run),
+    ["verdict"] = (VerdictCommand.Usage, VerdictCommand.Run),
+    ["limits"] = (LimitsCommand.Usage, LimitsCommand.Run),
+    ["prove"] = (ProveCommand.Usage, ProveCommand.Run),
+    ["curve"] = (CurveCommand.Usage, CurveCommand.Run),
     ["panels"] = (PanelsCommand.Usage, PanelsCommand.Run),
     ["replay"] = (ReplayCommand.Usage, ReplayCommand.Run),
     ["sheet"] = ("sheet DIR     draw a review sheet into DIR: the baked atlas, levels 1, 12 and 21 at 540x960 and 1080x1920, the special-ball levels 31-38, the hero's poses (needs a display, or xvfb-run)", SheetCommand.Run),
