@@ -224,11 +224,15 @@ public sealed partial class mainscript
             events.GameStatus = state;
     }
 
-    /// <summary>Runs whenever a ball starts to be destroyed (and when the grid starts moving); the colour is not used.</summary>
+    /// <summary>
+    /// Runs whenever a ball starts to be destroyed (and when the grid starts moving); the colour is not used. The
+    /// check that lifts the block starts even when no ball is listed as being destroyed yet: a block nothing lifted
+    /// held a round level (whose grid never scrolls) at no moves for ever.
+    /// </summary>
     public void BlockGame(ItemColor col)
     {
         block = true;
-        if ((destroyingBalls.Count > 0 && !blockCheckStarted) || creatorBall.Instance?.levelMoving == true)
+        if (!blockCheckStarted || creatorBall.Instance?.levelMoving == true)
             StartRoutine(GameBlocker());
     }
 
