@@ -37,5 +37,10 @@ public static class GameStatics
         Meta.BackButton.ResetStatics();
         Meta.AdsManager.ResetStatics();
         Meta.MenuManager.ResetStatics();
+        Map.MapAvatar.ResetStatics();
+        Store.ShopManager.ResetStatics();
+        Store.PopupController.ResetStatics();
+        Store.PurchasingPackManager.ResetStatics();
+        Store.SpecialOfferPack.ResetStatics();
     }
 }

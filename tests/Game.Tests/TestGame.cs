@@ -27,9 +27,9 @@ public sealed class TestGame : IDisposable
     /// Starts the game in a scene with settings stored before the first scene wakes, as a player's earlier runs
     /// would have left them.
     /// </summary>
-    public static TestGame WithStored(Action store, int level = 1, string scene = "game", int seed = 1)
+    public static TestGame WithStored(Action store, int level = 1, string scene = "game", int seed = 1, bool developer = false)
     {
-        var game = BubblePupGame.Definition(level);
+        var game = BubblePupGame.Definition(level, developer: developer);
         var definition = new GameDefinition
         {
             ResetStatics = game.ResetStatics,

@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
@@ -8,12 +9,12 @@ using BubblePup.Game.Profile;
 namespace BubblePup.LevelTool;
 
 /// <summary>
-/// "panels DIR": every menu panel of the level scene, opened the way the game opens it, drawn by the real window
-/// hidden at the phone's size, at full HD, and in a wide and a tall window.
+/// "panels DIR": every menu panel of the level scene and of the map, opened the way the game opens it, drawn by the
+/// real window hidden at the phone's size, at full HD, and in a wide and a tall window.
 /// </summary>
 internal static class PanelsCommand
 {
-    public const string Usage = "panels DIR    draw every menu panel of a level into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
+    public const string Usage = "panels DIR    draw every menu panel of a level and of the map into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (540, 1200)];
 
@@ -65,6 +66,37 @@ internal static class PanelsCommand
             InitScript.Lifes = 0;
             MenuManager.Instance?.ShowLifePanels();
         }, 30),
+        ("boostshop", () =>
+        {
+            InitScript.Gems = 60;
+            MenuManager.Instance?.boostShop?.SetBoost(BoostType.ColorBallBoost, _ => { });
+            MenuManager.Instance?.boostShop?.IncreaseBoostCount();
+        }, 30),
+        ("boostpurchased", () => MenuManager.Instance?.purchasedMenu?.Show(BoostType.MudBallBoost), 30),
+    ];
+
+    private static readonly (string Name, Action Open, int Frames)[] MapPanels =
+    [
+        ("map_play", () =>
+        {
+            StoredKeys.StarsCount[1].Set(2);
+            OpenPlayPanel(1);
+        }, 30),
+        ("map_play_warning", () =>
+        {
+            if (Game.Map.LevelWarning.instance is { } warning)
+                warning.nestLevelNumbers = [new Game.Map.NestLevel { hornetsNestLevelNumbers = 1, isSnowBall = false }];
+            OpenPlayPanel(1);
+        }, 30),
+        ("map_settings", () => MenuManager.Instance?.SettingsPanel(true), 30),
+        ("map_quit", () => MenuManager.Instance?.ShowConfirmationWhenPressedButton(), 30),
+        ("map_no_connection", () => MenuManager.Instance?.ShowNoConnection(), 30),
+        ("map_refill", () =>
+        {
+            StoredKeys.ReffilPoints.Set(1);
+            InitScript.Lifes = 0;
+            MenuManager.Instance?.CheckHeartPanel();
+        }, 30),
     ];
 
     /// <summary>Frames before a panel opens: the opening banner has gone and play has begun.</summary>
@@ -88,9 +120,12 @@ internal static class PanelsCommand
         {
             foreach (var (w, h) in Sizes)
             {
-                Write(folder, $"preplay_{w}x{h}.png", w, h, 40, null, 0);
+                Write(folder, $"preplay_{w}x{h}.png", "game", w, h, 40, null, 0);
                 foreach (var (name, open, frames) in Panels)
-                    Write(folder, $"{name}_{w}x{h}.png", w, h, SettleFrames, open, frames);
+                    Write(folder, $"{name}_{w}x{h}.png", "game", w, h, SettleFrames, open, frames);
+                Write(folder, $"map_{w}x{h}.png", "map", w, h, 40, null, 0);
+                foreach (var (name, open, frames) in MapPanels)
+                    Write(folder, $"{name}_{w}x{h}.png", "map", w, h, 40, open, frames);
             }
         }
         catch (NoDisplayException e)
@@ -101,10 +136,10 @@ internal static class PanelsCommand
         return ExitCodes.Ok;
     }
 
-    private static void Write(string folder, string name, int width, int height, int settle, Action? open, int frames)
+    private static void Write(string folder, string name, string scene, int width, int height, int settle, Action? open, int frames)
     {
         using var host = new WindowHost(BubblePupGame.Definition(1),
-            new HostOptions { Width = width, Height = height, Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new HostOptions { Width = width, Height = height, Seed = 1, StartScene = scene, InMemoryStorage = true },
             new WindowSettings { Hidden = true });
         for (int i = 1; i < settle; i++)
             host.RunFrame();
@@ -114,6 +149,14 @@ internal static class PanelsCommand
         var path = Path.Combine(folder, name);
         host.CaptureFrame().SavePng(path);
         Console.Out.WriteLine(RepoPaths.Display(path));
+    }
+
+    /// <summary>Chooses a level as a tap on its node does, which opens its play panel.</summary>
+    private static void OpenPlayPanel(int level)
+    {
+        InitScript.OpenLevel(level);
+        Game.Level.LevelData.GetTargetOnLevel(level);
+        SetState(GameState.PlayMenu);
     }
 
     private static void SetState(GameState state)

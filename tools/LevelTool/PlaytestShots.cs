@@ -26,7 +26,7 @@ internal static class PlaytestShots
     }
 
     /// <summary>A finger the sheet moves between frames: at a world point while held, lifted where it last was.</summary>
-    private sealed class Finger(IInputSource devices) : IInputSource
+    internal sealed class Finger(IInputSource devices) : IInputSource
     {
         private Vector2 last;
 
@@ -43,7 +43,7 @@ internal static class PlaytestShots
         }
     }
 
-    private static string Take(string folder, string name, int level, int width, int height, Action<WindowHost, Finger>? play)
+    internal static string Take(string folder, string name, int level, int width, int height, Action<WindowHost, Finger>? play)
     {
         Finger? finger = null;
         using var host = new WindowHost(BubblePupGame.Definition(level),
@@ -61,7 +61,7 @@ internal static class PlaytestShots
         return path;
     }
 
-    private static void Run(WindowHost host, int frames)
+    internal static void Run(WindowHost host, int frames)
     {
         for (int i = 0; i < frames; i++)
             host.RunFrame();
@@ -97,7 +97,7 @@ internal static class PlaytestShots
     }
 
     /// <summary>Runs until a ball is in the hero's hand in play; false when the level ended instead.</summary>
-    private static bool WaitForThrow(WindowHost host)
+    internal static bool WaitForThrow(WindowHost host)
     {
         for (int wait = 0; wait < 900; wait++)
         {

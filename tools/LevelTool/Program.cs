@@ -14,8 +14,9 @@ var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(S
     ["prove"] = (ProveCommand.Usage, ProveCommand.Run),
     ["curve"] = (CurveCommand.Usage, CurveCommand.Run),
     ["panels"] = (PanelsCommand.Usage, PanelsCommand.Run),
+    ["shop"] = (ShopCommand.Usage, ShopCommand.Run),
     ["replay"] = (ReplayCommand.Usage, ReplayCommand.Run),
-    ["sheet"] = ("sheet DIR     draw a review sheet into DIR: the baked atlas, levels 1, 12 and 21 at 540x960 and 1080x1920, the special-ball levels 31-38, the hero's poses (needs a display, or xvfb-run)", SheetCommand.Run),
+    ["sheet"] = ("sheet DIR     draw a review sheet into DIR: the baked atlas, levels 1, 12 and 21 at 540x960 and 1080x1920, the special-ball and power-up levels 31-42, the hero's poses, the power-up effects caught mid-way (needs a display, or xvfb-run)", SheetCommand.Run),
 };
 
 Log.Echo = false;

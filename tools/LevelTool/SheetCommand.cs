@@ -10,7 +10,8 @@ namespace BubblePup.LevelTool;
 /// <summary>
 /// "sheet DIR": a review sheet of the look of a level, drawn by the real window hidden: the baked atlas, one level of
 /// each goal type at the phone's size and at full HD, the special-ball levels, the colour-blind symbols, the "perfect"
-/// banner, the hero's poses and the play-through pictures (<see cref="PlaytestShots"/>).
+/// banner, the hero's poses, the play-through pictures (<see cref="PlaytestShots"/>), the power-up effects caught
+/// mid-way (<see cref="EffectShots"/>) and the obstacles going off (<see cref="ObstacleShots"/>).
 /// </summary>
 internal static class SheetCommand
 {
@@ -18,7 +19,7 @@ internal static class SheetCommand
     private static readonly (int Level, string Goal)[] Levels = [(1, "top"), (12, "pets"), (21, "round")];
 
     /// <summary>The showcase levels of the special balls, each seen at the phone's size.</summary>
-    private static readonly int[] SpecialLevels = [31, 32, 33, 34, 35, 36, 37, 38];
+    private static readonly int[] SpecialLevels = [31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50];
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
@@ -61,6 +62,8 @@ internal static class SheetCommand
             written.Add(Shot(folder, "level31_symbols_540x960.png", Open(31, 540, 960, colorBlind: true), null));
             written.Add(Shot(folder, "perfect_540x960.png", Open(12, 540, 960), ShowPerfect));
             written.AddRange(PlaytestShots.Write(folder));
+            written.AddRange(EffectShots.Write(folder));
+            written.AddRange(ObstacleShots.Write(folder));
         }
         catch (NoDisplayException e)
         {

@@ -24,6 +24,25 @@ internal static class BenchLevels
         return host;
     }
 
+    /// <summary>Holds the finger at a point for a few frames; the next step lets go and throws.</summary>
+    public static void AimThere(HeadlessHost host, SteeredPointer pointer, System.Numerics.Vector2 at)
+    {
+        pointer.World = at;
+        pointer.Held = true;
+        host.Step(3);
+        pointer.Held = false;
+    }
+
+    /// <summary>Steps the release, then runs until the throw is over and play is back (and <paramref name="over"/> holds).</summary>
+    public static void ThrowAndResolve(HeadlessHost host, Func<bool> over)
+    {
+        host.Step();
+        if (GameEvent.Instance?.GameStatus != GameState.BlockedGame)
+            throw new InvalidOperationException("The release threw nothing.");
+        if (!host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing && over(), 20f))
+            throw new InvalidOperationException("The throw did not resolve.");
+    }
+
     /// <summary>A folder holding the catalogue and one level file as level 1, made the resource root.</summary>
     public static string UseLevelText(string text)
     {

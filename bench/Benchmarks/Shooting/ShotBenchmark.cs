@@ -50,10 +50,7 @@ public class ShotBenchmark
         var plan = new ShotPlanner().Choose() ?? throw new InvalidOperationException("No shot found.");
         if (plan.Popped != 12 || plan.Freed != 20)
             throw new InvalidOperationException($"The planned shot pops {plan.Popped} and frees {plan.Freed}, not 12 and 20.");
-        pointer.World = plan.Aim;
-        pointer.Held = true;
-        host.Step(3);
-        pointer.Held = false;
+        BenchLevels.AimThere(host, pointer, plan.Aim);
     }
 
     [IterationCleanup]
@@ -64,12 +61,5 @@ public class ShotBenchmark
     }
 
     [Benchmark]
-    public void ShotFromReleaseToNextBall()
-    {
-        host.Step();
-        if (GameEvent.Instance?.GameStatus != GameState.BlockedGame)
-            throw new InvalidOperationException("The release threw nothing.");
-        if (!host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f))
-            throw new InvalidOperationException("The shot did not resolve.");
-    }
+    public void ShotFromReleaseToNextBall() => BenchLevels.ThrowAndResolve(host, () => true);
 }

@@ -32,6 +32,9 @@ internal sealed record AppOptions
     /// <summary>A world point the pointer is held at (to show the aiming line in a screenshot); null when not given.</summary>
     public System.Numerics.Vector2? Aim { get; init; }
 
+    /// <summary>The game sees no network connection (the packs and offers then show the no-connection notice).</summary>
+    public bool Offline { get; init; }
+
     /// <summary>The map carries the developer's unlock panel.</summary>
     public bool Developer { get; init; }
 

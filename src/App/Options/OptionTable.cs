@@ -24,6 +24,8 @@ internal static class OptionTable
             (o, v) => o with { Level = OptionValues.Int("--level", v, 1, 100_000) }),
         new("--dev", null, "put the developer's panel on the map (open levels, clean all saves, wear the snow dog)",
             (o, _) => o with { Developer = true }),
+        new("--offline", null, "play as if the network were down (packs and offers show the no-connection notice)",
+            (o, _) => o with { Offline = true }),
         new("--map-levels", "N", "lay out N levels on the map instead of the shipped ones (for measuring a long map)",
             (o, v) => o with { MapLevels = OptionValues.Int("--map-levels", v, 1, 100_000) }),
         new("--color-blind-symbols", null, "turn on the symbols that show each ball's colour (stored in the settings)",

@@ -16,6 +16,8 @@ internal static class AppRunner
     {
         // A healthy game keeps the terminal quiet: what it has to say goes to the log file in the data folder.
         Log.EchoFrom = LogLevel.Error;
+        if (options.Offline)
+            Platform.NetworkProbe = () => false;
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,

@@ -106,6 +106,16 @@ public sealed class Transform
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this among its siblings (an index past the end puts it last); lists and drawing follow that order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent)
+            return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        MarkDirty();
+    }
+
     /// <summary>Finds a descendant by a "/"-separated path of names, like "SafeArea/PreTutorial".</summary>
     public Transform? Find(string path)
     {

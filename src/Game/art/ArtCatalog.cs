@@ -33,6 +33,8 @@ public static class ArtCatalog
         RegisterBalls();
         RegisterPowerups();
         SpecialArt.Register();
+        ObstacleArt.Register();
+        SweeperArt.Register();
         RegisterSymbols();
         RegisterPets();
         RegisterBackgrounds();
@@ -40,9 +42,11 @@ public static class ArtCatalog
         RegisterEffects();
         HeroArt.Register();
         CompanionArt.Register();
+        BoosterArt.Register();
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();
+        ShopArt.Register();
     }
 
     private static void RegisterBalls()

@@ -38,6 +38,11 @@ public static class CompanionArt
             var badge = ArtCatalog.Drawing($"companions/badge_{dog.Power}.svg");
             Sprites.Register($"companion_{i + 1}", () => SvgLayers.Stack(figure(), badge()), 200, 220,
                 new Vector2(1.1f, 1.21f), new Vector2(0.5f, 0f));
+            // The skeleton's parts, each drawn in the whole figure's frame with its pivot on its joint.
+            var body = ArtCatalog.Drawing("companions/dog_body.svg", slots);
+            Part($"companion_{i + 1}_body", () => SvgLayers.Stack(body(), badge()), new Vector2(0.5f, 8f / 220f));
+            Part($"companion_{i + 1}_head", ArtCatalog.Drawing("companions/dog_head.svg", slots), new Vector2(0.5f, 92f / 220f));
+            Part($"companion_{i + 1}_tail", ArtCatalog.Drawing("companions/dog_tail.svg", slots), new Vector2(0.7f, 30f / 220f));
         }
         foreach (var palette in ArtCatalog.BallPalettes)
         {
@@ -46,4 +51,8 @@ public static class CompanionArt
         }
         Sprites.Register("lamp_glow", ArtCatalog.Drawing("companions/lamp_glow.svg"), 128, 128, new Vector2(1.6f, 1.6f));
     }
+
+    /// <summary>A companion part, baked a little smaller than the whole figure: the dogs sit at about two-thirds size.</summary>
+    private static void Part(string name, Func<string> svg, Vector2 pivot) =>
+        Sprites.Register(name, svg, 150, 165, new Vector2(1.1f, 1.21f), pivot);
 }

@@ -1,6 +1,9 @@
 namespace BubblePup.Game.Art;
 
-/// <summary>The colours of one costume of the hero dog: fur, ears, belly and muzzle, collar and, when worn, a hat.</summary>
+/// <summary>
+/// One costume of the hero dog: the colours of fur, ears, belly and muzzle, collar and, when worn, the hat, and which
+/// hat drawing it wears (hero/<see cref="HatDrawing"/>.svg).
+/// </summary>
 public sealed record HeroSkin(
     string Name,
     string Fur,
@@ -12,7 +15,8 @@ public sealed record HeroSkin(
     string Collar,
     string Hat,
     string HatShade,
-    bool WearsHat)
+    bool WearsHat,
+    string HatDrawing = "hat")
 {
     public IReadOnlyDictionary<string, string> Slots => new Dictionary<string, string>(StringComparer.Ordinal)
     {

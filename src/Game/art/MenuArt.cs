@@ -4,7 +4,7 @@ namespace BubblePup.Game.Art;
 public static class MenuArt
 {
     /// <summary>Icons drawn on round buttons and beside labels.</summary>
-    public static readonly string[] Icons = ["pause", "gear", "music", "sound", "off", "close", "mail", "video", "restart", "map"];
+    public static readonly string[] Icons = ["pause", "gear", "music", "sound", "off", "close", "mail", "video", "restart", "map", "play", "bee", "snowball"];
 
     internal static void Register()
     {

@@ -93,16 +93,7 @@ public sealed partial class Square : Behaviour
             aim_boost_effect?.SetActive(true);
         if (!BoostVariables.colorBall || busy is null)
             return;
-        busy.SceneObject.Tag = "Ball";
-        if (Templates.Exists("Particles/BeachBall"))
-        {
-            var beach = SceneObject.Instantiate(Templates.Get("Particles/BeachBall"), busy.Transform);
-            beach.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
-            if (beach.GetComponent<SpriteRenderer>() is { } beachSprite)
-                beachSprite.Enabled = false;
-        }
-        busy.colorBoost = true;
-        busy.ShowBoostSprite(1);
-        CharAnim.instance?.ShowBallInTheHand(busy.boosts.Length > 1 ? busy.boosts[1] : null);
+        if (!busy.colorBoost)
+            busy.SetBoost(BoostType.ColorBallBoost);
     }
 }

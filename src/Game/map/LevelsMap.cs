@@ -29,6 +29,12 @@ public sealed class LevelsMap : Behaviour
 
     public IReadOnlyList<MapLevel> Levels => levels;
 
+    /// <summary>How many levels are open.</summary>
+    public int OpenCount => levels.Count(level => !level.IsLocked);
+
+    /// <summary>The stars collected over all levels.</summary>
+    public int StarsCollected => levels.Sum(level => level.StarsCount);
+
     /// <summary>The highest open level: where the hero stands and the map opens.</summary>
     public MapLevel? LatestReached { get; private set; }
 

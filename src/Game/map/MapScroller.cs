@@ -42,7 +42,7 @@ public sealed class MapScroller : Behaviour
     /// <summary>Units a second the map still glides.</summary>
     public float Velocity => velocity;
 
-    public bool Blocked => MenuManager.Instance?.AnyPanelOpen == true || LevelLoader.instance?.isLoading == true;
+    public bool Blocked => MenuManager.Instance?.IsPanelActive() == true || LevelLoader.instance?.isLoading == true;
 
     /// <summary>Puts the camera at a height at once, within the map.</summary>
     public void JumpTo(float y)

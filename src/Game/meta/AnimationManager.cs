@@ -167,11 +167,12 @@ public sealed class AnimationManager : Behaviour
 
     public void PlaySoundButton() => SoundBase.Instance?.PlaySound(SoundBase.Instance.click, 1f);
 
-    /// <summary>The panel's opening animation ended: the win menu starts showing its stars and score.</summary>
+    /// <summary>The panel's opening animation ended: the win menu starts showing its stars and score, the play panel shows the level's stars.</summary>
     public void OnFinished()
     {
         if (MenuManager.Instance?.MenuWin == SceneObject)
             GetComponent<MenuComplete>()?.ShowResult();
+        GetComponent<MenuPlay>()?.ShowStars();
     }
 
     /// <summary>Opens the life shop, or the free refill panel while refills are left.</summary>
@@ -186,9 +187,13 @@ public sealed class AnimationManager : Behaviour
     {
         var label = button.Transform.Find("PriceRefill")?.SceneObject.GetComponent<Engine.UI.Text>();
         int price = int.TryParse(label?.Value, out var p) ? p : LevelEditorBase.THIS?.CostIfRefill ?? 12;
-        // The panel greys the button out while the balance is short; the coin shop lives on the map.
+        // Short of coins, the map sends the player to the coin shop; in a level the button is greyed out meanwhile.
         if (price > InitScript.Gems)
+        {
+            if (Store.ShopManager.instance is not null)
+                MenuManager.Instance?.ShowCurrencyShop();
             return;
+        }
         InitScript.Instance?.SpendGems(price);
         InitScript.Instance?.RestoreLifes();
         Click();
@@ -240,6 +245,9 @@ public sealed class AnimationManager : Behaviour
         int cost = LevelEditorBase.THIS?.FailedCost ?? 0;
         if (InitScript.Gems < cost)
             return;
+        // From the levels that have boosters on, a continue gives back their buttons, as a continue for a video does.
+        if ((mainscript.inst?.currentLevel ?? 0) > 16)
+            BoostReopen.AfterContinue();
         InitScript.Instance?.SpendGems(cost);
         LevelData.LimitAmount = LevelData.limitAmount + (LevelEditorBase.THIS?.ExtraFailedMoves ?? 0);
         if (GameEvent.Instance is { } events)

@@ -7,6 +7,8 @@ namespace BubblePup.Game.Meta;
 public sealed class BackButton : Behaviour
 {
     public AnimationManager? manager;
+    /// <summary>What closes a panel that has its own close step instead of the menus' common one.</summary>
+    public Action? onBack;
 
     /// <summary>Back closes only the panel in front: the last one opened among those showing.</summary>
     private static readonly List<BackButton> Shown = [];
@@ -22,8 +24,12 @@ public sealed class BackButton : Behaviour
         handledFrame = -1;
     }
 
+    private int shownFrame = -1;
+
     protected override void OnEnable()
     {
+        // The press that opened the panel (the back key's own question) must not close it again.
+        shownFrame = Time.FrameCount;
         Shown.Remove(this);
         Shown.Add(this);
     }
@@ -32,9 +38,12 @@ public sealed class BackButton : Behaviour
 
     protected override void Update()
     {
-        if (!Input.BackPressed || HandledThisFrame || LevelLoader.instance?.isLoading == true || Shown.Count == 0 || Shown[^1] != this)
+        if (!Input.BackPressed || HandledThisFrame || shownFrame == Time.FrameCount || LevelLoader.instance?.isLoading == true || Shown.Count == 0 || Shown[^1] != this)
             return;
         handledFrame = Time.FrameCount;
-        manager?.CloseMenu();
+        if (onBack is not null)
+            onBack();
+        else
+            manager?.CloseMenu();
     }
 }

@@ -1,5 +1,6 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
@@ -8,14 +9,25 @@ namespace BubblePup.Game.Meta;
 
 /// <summary>
 /// The menus of a scene: the panels the level opens and closes, the labels the win and fail sequences write, and
-/// the achievement counters that are loaded when a level starts.
+/// the achievement counters, loaded when its scene wakes and stored at every raise.
 /// </summary>
-public sealed class MenuManager : Behaviour
+public sealed partial class MenuManager : Behaviour
 {
     public static MenuManager? Instance;
 
     /// <summary>What leaving a level from its pause menu costs, asked before it happens.</summary>
+    public const string LeaveTitle = "Leave the level?";
     public const string LeaveQuestion = "The level counts as lost and takes a life.";
+
+    /// <summary>The back key's way out of a level, which costs no life.</summary>
+    public const string BackToMapQuestion = "Back to the map? This level's progress is lost.";
+
+    /// <summary>The question before the game closes from the map.</summary>
+    public const string QuitTitle = "Leave the game?";
+    public const string QuitQuestion = "Your progress is saved.";
+
+    /// <summary>Seconds after the map's first frame before it checks whether the player has lives to play with.</summary>
+    public const float HeartCheckDelay = 0.05f;
 
     public SceneObject? MenuPause;
     public SceneObject? MenuWin;
@@ -28,6 +40,7 @@ public sealed class MenuManager : Behaviour
     public SceneObject? MenuSettings;
     public SceneObject? PrePlayBanner;
     public SceneObject? PreFailedBanner;
+    public SceneObject? internetConnectionError;
     public Text? failedBalanceText;
     public Text? failedCostText;
     public SceneObject? failedCoinButton;
@@ -54,9 +67,12 @@ public sealed class MenuManager : Behaviour
     public SceneObject? adCoinButton;
     public Text? levelFailDescriptionText;
     public Text? confirmationText;
+    public Text? confirmationTitle;
     public bool tutorialActive;
     public bool playStarted;
     public bool helpUsed;
+    /// <summary>The heart check still has to run on this visit of the map.</summary>
+    public bool openHeartPanelOnce;
     public Action<bool>? confirmationCallback;
     /// <summary>The level run of the level scene's menus; none on the map, where the stored level is the one picked.</summary>
     public LevelRun? run;
@@ -72,16 +88,42 @@ public sealed class MenuManager : Behaviour
     public int failedCount;
     public int movesLeftCount;
     public int starsLevelCount;
+    public int mudBallLevelCount;
 
     internal static void ResetStatics() => Instance = null;
+
+    private static bool OnMap => SceneManager.ActiveScene.Name == "map";
 
     protected override void Awake()
     {
         Instance = this;
+        openHeartPanelOnce = true;
+        LoadCounters();
         Confirmation?.SetActive(false);
         MenuSettings?.SetActive(false);
         if (SceneObject.FindWithTag("CanvasMenu") is { } menus)
             canvasMenusList = menus.Transform.Descendants().Select(t => t.SceneObject).ToList();
+        if (!OnMap)
+            return;
+        if (StoredKeys.LevelNumberCounter.Get() == 0)
+            StoredKeys.LevelNumberCounter.Save(1);
+        internetConnectionError?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!openHeartPanelOnce || !OnMap)
+            return;
+        openHeartPanelOnce = false;
+        Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
+    }
+
+    /// <summary>A visit of the map without lives opens the refill panel while free refills are left, else the life shop.</summary>
+    public void CheckHeartPanel()
+    {
+        if ((InitScript.Instance?.GetLife() ?? InitScript.Lifes) > 0 || LevelLoader.instance?.isLoading == true)
+            return;
+        ShowLifePanels();
     }
 
     protected override void OnDestroy()
@@ -99,6 +141,10 @@ public sealed class MenuManager : Behaviour
     {
         switch (status)
         {
+            case GameState.PlayMenu:
+                if (OnMap && Confirmation?.ActiveSelf != true)
+                    MenuPlay?.SetActive(true);
+                break;
             case GameState.PrePlayBanner:
                 CharAnim.instance?.PlayStartSound();
                 PrePlayBanner?.SetActive(true);
@@ -223,8 +269,7 @@ public sealed class MenuManager : Behaviour
         {
             MenuLifeShop?.SetActive(true);
             heartAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
-            if (lifeShopBuyButton?.GetComponent<Button>() is { } buy)
-                buy.Interactable = InitScript.Gems >= (LevelEditorBase.THIS?.CostIfRefill ?? 12);
+            RefreshLifeShopButton();
         }
         else
         {
@@ -244,12 +289,36 @@ public sealed class MenuManager : Behaviour
     public void ShowTutorial() => MenuTutorial?.GetComponent<TutorialController>()?.StartTutorial();
 
     /// <summary>Shows the confirmation panel and keeps the callback; the panel's own buttons answer it.</summary>
-    public void ShowConfirmation(Action<bool> callback, string question = "")
+    public void ShowConfirmation(Action<bool> callback, string question = QuitQuestion, string title = QuitTitle)
     {
         confirmationCallback = callback;
         if (confirmationText is not null)
             confirmationText.Value = question;
+        if (confirmationTitle is not null)
+            confirmationTitle.Value = title;
         Confirmation?.SetActive(true);
+    }
+
+    /// <summary>The map's way out of the game, from a button: the play panel and its chosen boosters go, the question comes.</summary>
+    public void ShowConfirmationWhenPressedButton()
+    {
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+        MenuPlay?.SetActive(false);
+        BoostVariables.OnExitBoost();
+        ShowConfirmation(yes =>
+        {
+            if (yes)
+                Platform.Quit();
+        });
+    }
+
+    /// <summary>Tells the player that what they asked for needs the network.</summary>
+    public void ShowNoConnection() => internetConnectionError?.SetActive(true);
+
+    public void ShutDownInternetTab()
+    {
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
+        internetConnectionError?.SetActive(false);
     }
 
     /// <summary>
@@ -273,7 +342,32 @@ public sealed class MenuManager : Behaviour
     public bool AnyPanelOpen =>
         Confirmation?.ActiveSelf == true || MenuPause?.ActiveSelf == true || MenuFailed?.ActiveSelf == true
         || MenuWin?.ActiveSelf == true || PreFailedBanner?.ActiveSelf == true || MenuTutorial?.ActiveSelf == true
-        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true;
+        || MenuSettings?.ActiveSelf == true || MenuLifeShop?.ActiveSelf == true || ReffilShop?.ActiveSelf == true
+        || canvasMenuObject.Any(panel => panel.ActiveInHierarchy);
+
+    /// <summary>The achievement counters as stored.</summary>
+    public void LoadCounters()
+    {
+        quilletCount = StoredKeys.QuilletCount.Get();
+        rudlowCount = StoredKeys.RudlowCount.Get();
+        fishCount = StoredKeys.FishCount.Get();
+        mudBallCount = StoredKeys.MudBallCount.Get();
+        rinoCount = StoredKeys.RinoCount.Get();
+        mudBallLevelCount = StoredKeys.MudLevelCount.Get();
+        boosterCount = StoredKeys.BoosterCount.Get();
+        adsExchangeCount = StoredKeys.AdsExchangeCount.Get();
+        adsCount = StoredKeys.AdsCount.Get();
+        failedCount = StoredKeys.LevelsFailed.Get();
+        movesLeftCount = StoredKeys.MovesLeftCount.Get();
+        starsLevelCount = StoredKeys.StarsLevelCount.Get();
+    }
+
+    /// <summary>Adds one to an achievement counter and stores it at once.</summary>
+    public static void Raise(ref int counter, IntKey key)
+    {
+        counter++;
+        key.Save(counter);
+    }
 
     /// <summary>Counts stars towards the stars achievement when the level holds at least that many.</summary>
     public void StarsAchievementCounter(int addStarValue)

@@ -32,7 +32,7 @@ public sealed partial class mainscript
     {
         timerStartPowerup = 1.5f;
         startPowerup = true;
-        StartRoutine(GrowEffect(b, obstacle, callback));
+        StartEffect(GrowEffect(b, obstacle, callback));
     }
 
     private IEnumerator GrowEffect(Ball b, Obstacles obstacle, Action? callback)
@@ -66,24 +66,13 @@ public sealed partial class mainscript
         for (int i = 1; i < path.Length; i++)
         {
             TakeIntoColumn(path[i], collected);
-            if (traveller is null || traveller.IsDestroyed)
-                continue;
-            var from = traveller.Transform.Position;
-            var goal = path[i].Transform.Position + offset;
-            float began = Time.Elapsed;
-            while (!traveller.IsDestroyed)
-            {
-                float progress = MathF.Min((Time.Elapsed - began) / ColumnStepSeconds, 1f);
-                traveller.Transform.Position = from + (goal - from) * progress;
-                if (progress >= 1f)
-                    break;
-                yield return null;
-            }
+            if (traveller is { IsDestroyed: false })
+                yield return Travel(traveller, path[i].Transform.Position + offset, ColumnStepSeconds);
         }
 
         if (fishUpBool && traveller is { IsDestroyed: false })
         {
-            StartRoutine(FishToAquarium(traveller));
+            StartEffect(FishToAquarium(traveller));
         }
         else
         {
@@ -95,8 +84,23 @@ public sealed partial class mainscript
         }
         foreach (var ball in collected)
             MarkTakenByPower(ball);
-        destroyBallsArray(collected, 0.1f, true, () => callback?.Invoke());
+        HandOver(collected, true, () => callback?.Invoke());
         SeekAndDestroyAloneBall();
+    }
+
+    /// <summary>Moves a traveller in a straight line to <paramref name="goal"/> at an even speed over the given time.</summary>
+    private static IEnumerator Travel(SceneObject traveller, Vector3 goal, float seconds)
+    {
+        var from = traveller.Transform.Position;
+        float began = Time.Elapsed;
+        while (!traveller.IsDestroyed)
+        {
+            float progress = MathF.Min((Time.Elapsed - began) / seconds, 1f);
+            traveller.Transform.Position = from + (goal - from) * progress;
+            if (progress >= 1f)
+                yield break;
+            yield return null;
+        }
     }
 
     private static void TakeIntoColumn(Square cell, List<Ball> collected)

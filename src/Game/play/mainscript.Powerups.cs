@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Shooting;
 
@@ -21,21 +22,38 @@ public sealed partial class mainscript
     /// <summary>Eases every power-up motion out of its start and into its goal.</summary>
     public Curve boomerangAnimCurve = Curve.Flat((0f, 0f), (1f, 1f));
 
+    private readonly List<Routine> runningEffects = [];
+
     public Template? heartExplEffect;
     public Template? fireEffect;
 
     /// <summary>Blows up the balls around <paramref name="b"/>: hearts for a wide blast, fire for a small one.</summary>
-    public void DestroyAround(Ball b, int radius, Action callback)
+    public void DestroyAround(Ball b, int radius, Action callback) =>
+        StartBlast(b, radius, pass => radius > 1 || pass == 2 ? heartExplEffect : fireEffect, true, callback);
+
+    /// <summary>
+    /// Starts a blast around <paramref name="b"/>: its own cell, then the inner ring, then the rest, each cell with
+    /// the effect <paramref name="effectFor"/> picks for its wave. With <paramref name="handleParts"/> a move ball it
+    /// takes still gives or takes its moves.
+    /// </summary>
+    private void StartBlast(Ball b, int radius, Func<int, Template?> effectFor, bool handleParts, Action? callback) =>
+        StartBlast(b, radius, new BlastRule(effectFor, handleParts ? MarkTakenByPower : MarkedTaken), callback);
+
+    /// <summary>How a blast looks and what it does besides taking balls: its effect per wave, what becomes of the
+    /// balls it took, what happens as its first wave begins and once it has handed its balls over.</summary>
+    private sealed record BlastRule(Func<int, Template?> EffectFor, Action<Ball> Final, Action? OwnWave = null, Action? AfterHandOver = null);
+
+    private void StartBlast(Ball b, int radius, BlastRule rule, Action? callback)
     {
         startPowerup = true;
         quilletHit = true;
         timerStartPowerup = 1.5f;
         // Taken now: the ball may leave the field before the routine's first step.
         var centre = new Vector2(b.Transform.Position.X, b.Transform.Position.Y);
-        StartRoutine(DestroyAroundCor(b.square, centre, radius, callback));
+        StartEffect(DestroyAroundCor(b.square, centre, radius, rule, callback));
     }
 
-    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, Action? callback)
+    private IEnumerator DestroyAroundCor(Square? own, Vector2 centre, int radius, BlastRule rule, Action? callback)
     {
         var collected = new List<Ball>();
         var effects = new List<SceneObject>();
@@ -45,6 +63,8 @@ public sealed partial class mainscript
             // Own cell first, then the inner ring, then the outer one: the blast visibly spreads.
             for (int pass = 0; pass < 3; pass++)
             {
+                if (pass == 0)
+                    rule.OwnWave?.Invoke();
                 foreach (var cell in cells)
                 {
                     float distance = Vector2.Distance(centre, new Vector2(cell.Transform.Position.X, cell.Transform.Position.Y));
@@ -56,7 +76,7 @@ public sealed partial class mainscript
                     };
                     if (!inPass)
                         continue;
-                    var template = radius > 1 || pass == 2 ? heartExplEffect : fireEffect;
+                    var template = rule.EffectFor(pass);
                     var effect = template is null ? null : SceneObject.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
                     if (effect is not null)
                         effects.Add(effect);
@@ -76,16 +96,47 @@ public sealed partial class mainscript
         for (int i = 0; i < 3; i++)
             yield return Wait.Seconds(0.1f);
         foreach (var ball in collected)
-            MarkTakenByPower(ball);
-        destroyBallsArray(collected, 0.001f, false, () =>
+            rule.Final(ball);
+        HandOver(collected, false, () =>
         {
+            rudlowGO?.GetComponent<RudlowController>()?.Received();
             if (callback is null)
                 return;
             foreach (var effect in effects)
                 SceneObject.Destroy(effect);
             callback();
         });
+        rule.AfterHandOver?.Invoke();
         SeekAndDestroyAloneBall();
+    }
+
+    /// <summary>Starts an effect's routine; the end of the level waits for it (see <see cref="HoldForEffects"/>).</summary>
+    private void StartEffect(IEnumerator effect)
+    {
+        var routine = StartRoutine(effect);
+        if (!routine.IsDone)
+            runningEffects.Add(routine);
+    }
+
+    /// <summary>
+    /// Hands an effect's balls to the destroy routine, which removes them one a physics step; the end of the level
+    /// waits for that too, since a big storm takes longer than the grace time.
+    /// </summary>
+    private void HandOver(List<Ball> balls, bool byPower, Action callback) => StartEffect(DestroyCor(balls, byPower, callback));
+
+    /// <summary>
+    /// Run before the end-of-level rules each frame: while any effect (or the removal of its balls) still runs, the
+    /// rules wait, however long that takes; when the last one is over they wait no longer, rather than for the grace
+    /// time, which only counts down in play and so never ends once a level is won. A routine that ended, also by a
+    /// fault, counts as done, so nothing holds the level for good.
+    /// </summary>
+    private void HoldForEffects()
+    {
+        if (runningEffects.Count == 0)
+            return;
+        runningEffects.RemoveAll(r => r.IsDone);
+        startPowerup = runningEffects.Count > 0;
+        timerStartPowerup = 1.5f;
     }
 
     /// <summary>Over a second, moves an effect object in the plane to <paramref name="goal"/> along the power-up curve.</summary>
@@ -117,12 +168,17 @@ public sealed partial class mainscript
             HandleParts(ball);
     }
 
-    /// <summary>A move ball taken by a power-up still gives or takes its moves.</summary>
+    /// <summary>A ball taken by a blast that leaves its parts alone.</summary>
+    private static void MarkedTaken(Ball ball) => ball.isDestroyedByPowerUp = true;
+
+    /// <summary>A move ball taken by a power-up still gives or takes its moves; a cowboy gun taken by one fires.</summary>
     private static void HandleParts(Ball ball)
     {
         if (ball.Part<PlusTwoBall>() is not null)
             ball.GetTwoPoints(ball.SceneObject);
         if (ball.Part<MinusTwoBall>() is not null)
             ball.LoseTwoPoints(ball.SceneObject);
+        if (ball.Part<CowboyGun>() is { } gun)
+            gun.shouldDestroy = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Shooting;
@@ -125,38 +126,45 @@ public sealed partial class mainscript
         StartRoutine(PointsToBox(label));
     }
 
+    /// <summary>
+    /// The label rises from the ball over a second, then flies into the move counter and shrinks there, so the
+    /// player sees where the moves went.
+    /// </summary>
     private IEnumerator PointsToBox(SceneObject label)
     {
         var start = label.Transform.Position;
-        float began = Time.Elapsed;
-        while (Time.Elapsed - began < 1f && !label.IsDestroyed)
+        float progress = 0f;
+        while (progress < 1f && !label.IsDestroyed)
         {
-            float progress = Math.Clamp(Time.Elapsed - began, 0f, 1f);
-            label.Transform.Position = start + new Vector3(0f, 0.7f * Easing.Apply(Ease.OutQuad, progress), 0f);
+            progress += Time.Delta;
+            float eased = Math.Clamp(boomerangAnimCurve.Evaluate(progress), 0f, 1f);
+            label.Transform.Position = start + new Vector3(0f, 0.7f * eased, 0f);
             yield return null;
+        }
+        if (MovesCounterInWorld() is { } counter && !label.IsDestroyed)
+        {
+            var from = label.Transform.Position;
+            var goal = new Vector3(counter.X, counter.Y, from.Z);
+            for (float t = 0f; t < LabelFlight && !label.IsDestroyed; t += Time.Delta)
+            {
+                float eased = Math.Clamp(boomerangAnimCurve.Evaluate(t / LabelFlight), 0f, 1f);
+                label.Transform.Position = Vector3.Lerp(from, goal, eased);
+                label.Transform.LocalScale = Vector3.One * (1f - 0.5f * eased);
+                yield return null;
+            }
         }
         SceneObject.Destroy(label);
     }
 
-    // The mud storm and the obstacle blasts are built with those features. Until then the balls call them by these
-    // names and they finish at once, so a turn never waits for an effect that is not there.
+    /// <summary>Seconds a move label takes from where it rose to the move counter.</summary>
+    private const float LabelFlight = 0.45f;
 
-    public void DestroyAroundMudBall(Ball b, Action callback) => EffectNotBuilt(nameof(DestroyAroundMudBall), b, callback);
-
-    public void DestroyAroundMineShootStarObstacle(Ball b, int radius, Action callback, bool isStar) =>
-        EffectNotBuilt(nameof(DestroyAroundMineShootStarObstacle), b, callback);
-
-    public void DestroyAroundPhoenixPumpkinObstacle(Ball b, int radius, Action callback, bool isMine) =>
-        EffectNotBuilt(nameof(DestroyAroundPhoenixPumpkinObstacle), b, callback);
-
-    public void DestroyAroundObstacleFluffy(Ball b, int radius, Action callback, bool isFluffy) =>
-        EffectNotBuilt(nameof(DestroyAroundObstacleFluffy), b, callback);
-
-    public void HornestNestHit(Ball nest) => Log.Warning($"Hornet nests do not send bees yet; '{nest.SceneObject.Name}' was hit.");
-
-    private static void EffectNotBuilt(string name, Ball? centre, Action? callback)
+    /// <summary>Where the top bar's move counter sits on the field, wherever the window's shape put it.</summary>
+    private static Vector2? MovesCounterInWorld()
     {
-        Log.Warning($"The effect {name} at '{centre?.SceneObject.Name}' is not in the game yet; it ends at once.");
-        callback?.Invoke();
+        if (SceneObject.Find("Moves")?.GetComponent<RectTransform>() is not { } moves || Camera.Main is not { } camera)
+            return null;
+        var rect = moves.ScreenRect;
+        return rect.Width > 0f ? camera.ScreenToWorld(rect.Center) : null;
     }
 }

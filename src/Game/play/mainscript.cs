@@ -172,17 +172,7 @@ public sealed partial class mainscript : Behaviour
 
     private static void LoadMenuCounters(MenuManager menus)
     {
-        menus.quilletCount = StoredKeys.QuilletCount.Get();
-        menus.rudlowCount = StoredKeys.RudlowCount.Get();
-        menus.fishCount = StoredKeys.FishCount.Get();
-        menus.mudBallCount = StoredKeys.MudBallCount.Get();
-        menus.rinoCount = StoredKeys.RinoCount.Get();
-        menus.boosterCount = StoredKeys.BoosterCount.Get();
-        menus.adsExchangeCount = StoredKeys.AdsExchangeCount.Get();
-        menus.adsCount = StoredKeys.AdsCount.Get();
-        menus.failedCount = StoredKeys.LevelsFailed.Get();
-        menus.movesLeftCount = StoredKeys.MovesLeftCount.Get();
-        menus.starsLevelCount = StoredKeys.StarsLevelCount.Get();
+        menus.LoadCounters();
         foreach (bool on in new[] { BoostVariables.AimBoost, BoostVariables.ExtraSwitchBallsBoost })
         {
             if (!on)

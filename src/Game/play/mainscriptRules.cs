@@ -12,7 +12,7 @@ namespace BubblePup.Game.Play;
 // The controller keeps the game's historic all-lower-case name.
 #pragma warning disable CS8981
 
-/// <summary>The per-frame rules of a level run, in the order they must run: waits, stars, back key, end, timers.</summary>
+/// <summary>The per-frame rules of a level run, in the order they must run: waits, stars, back key, the hold of running effects, end, timers.</summary>
 public sealed partial class mainscript
 {
     private static GameState State => GameEvent.Instance?.GameStatus ?? GameState.Loading;
@@ -24,6 +24,7 @@ public sealed partial class mainscript
         UpdateWaitLimits();
         UpdateStars();
         UpdateBackKey();
+        HoldForEffects();
         UpdateEndOfLevel();
         UpdateTimers();
     }
@@ -83,7 +84,7 @@ public sealed partial class mainscript
                 LevelLoader.instance?.LoadLevel(1);
             else
                 Platform.Quit();
-        });
+        }, InLevelScene ? MenuManager.BackToMapQuestion : MenuManager.QuitQuestion, InLevelScene ? MenuManager.LeaveTitle : MenuManager.QuitTitle);
     }
 
     private void UpdateEndOfLevel()

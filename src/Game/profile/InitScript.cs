@@ -124,7 +124,8 @@ public sealed class InitScript : Behaviour
         // In the level scene the controller owns the back key: there it leaves the level instead of quitting.
         if (!Input.BackPressed || LevelLoader.instance?.isLoading == true || SceneManager.ActiveScene.Name == "game")
             return;
-        if (MenuManager.Instance is not { } menus || menus.Confirmation is null || menus.AnyPanelOpen)
+        // The same press may just have closed a panel in front.
+        if (MenuManager.Instance is not { } menus || menus.Confirmation is null || BackButton.HandledThisFrame || menus.IsPanelActive())
             return;
         menus.ShowConfirmation(yes =>
         {
@@ -225,8 +226,5 @@ public sealed class InitScript : Behaviour
         LevelData.GetTargetOnLevel(args.Number);
         if (GameEvent.Instance is { } events)
             events.GameStatus = GameState.PlayMenu;
-        // Until the play panel exists, choosing a level plays it.
-        if (MenuManager.Instance?.MenuPlay is null)
-            LevelLoader.instance?.LoadLevel(2);
     }
 }

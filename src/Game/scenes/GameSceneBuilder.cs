@@ -62,6 +62,11 @@ public static class GameSceneBuilder
         ShootingSceneParts.Build(play);
         SpecialBallTemplates.Register(play);
         PowerupEffectTemplates.Register(play);
+        ObstacleTemplates.Register(play);
+        PowerupBallTemplates.Register();
+        BoosterTemplates.Register();
+        if (hud.PowerShop is { } powerShop)
+            LampsBuilder.Build(hud.Helpers, play, powerShop);
         controller.SetActive(true);
         field.Grid.SceneObject.SetActive(true);
     }

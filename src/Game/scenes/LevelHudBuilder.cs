@@ -1,6 +1,7 @@
 using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
@@ -16,7 +17,9 @@ internal static class LevelHudBuilder
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
     private static readonly Color Bar = new(0.22f, 0.3f, 0.55f, 0.92f);
 
-    public sealed record Hud(RectTransform TopPanel, SceneObject[] StarIcons, SceneObject GoalIcon, SceneObject Perfect);
+    /// <summary>What the rest of the scene builds on: the lamps go into <paramref name="Helpers"/> beside the booster buttons.</summary>
+    public sealed record Hud(RectTransform TopPanel, SceneObject[] StarIcons, SceneObject GoalIcon, SceneObject Perfect,
+        RectTransform Helpers, PurchasingPowerups? PowerShop);
 
     public static Hud Build(LevelRun run)
     {
@@ -45,8 +48,17 @@ internal static class LevelHudBuilder
         perfect.SceneObject.AddComponent<Perfect>().images = [Picture("banner_perfect")];
         perfect.SceneObject.SetActive(false);
 
-        LevelMenusBuilder.Build(run, canvas, safe, top.RectTransform);
-        return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject);
+        // Made before the menus, so every panel covers the booster buttons.
+        var boosterButtons = Ui.Group(safe, "Helpers", Place.Fill);
+        var menus = LevelMenusBuilder.Build(run, canvas, safe, top.RectTransform);
+        PurchasingPowerups? powerShop = null;
+        if (safe.Transform.Find("Menus")?.SceneObject.GetComponent<RectTransform>() is { } panels)
+        {
+            var (boostShop, powers) = BoosterPanelsBuilder.Build(panels, menus);
+            BoosterButtonsBuilder.InLevel(boosterButtons, boostShop);
+            powerShop = powers;
+        }
+        return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject, boosterButtons, powerShop);
     }
 
     /// <summary>The world point under the goal icon, where freed pets and star markers fly.</summary>

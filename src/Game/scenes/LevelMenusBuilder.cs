@@ -4,24 +4,14 @@ using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Shooting.Keys;
+using static BubblePup.Game.Scenes.PanelKit;
 
 namespace BubblePup.Game.Scenes;
 
-/// <summary>
-/// The level's menu panels, in 1080 × 1920 reference units. Each panel is a full-screen root, named as the menus
-/// know it, that dims the level and takes every press, with its framed card in front; so nothing under a panel can
-/// be clicked while it is open.
-/// </summary>
+/// <summary>The level's menu panels (built from <see cref="PanelKit"/>) and the pause button in the top bar.</summary>
 internal static class LevelMenusBuilder
 {
-    private static readonly Color Dim = new(0.08f, 0.06f, 0.16f, 0.55f);
     private static readonly Color Bar = new(0.22f, 0.3f, 0.55f, 0.92f);
-
-    public const float TallHeight = 1100f;
-    public const float ShortHeight = 620f;
-    public const float CardWidth = 880f;
-
-    private sealed record Card(SceneObject Root, Image Frame, AnimationManager Buttons);
 
     public static MenuManager Build(LevelRun run, Canvas canvas, RectTransform safe, RectTransform topPanel)
     {
@@ -37,10 +27,10 @@ internal static class LevelMenusBuilder
         var pause = PauseMenu(menus, manager, run, canvas);
         var tutorial = Tutorial(menus, run);
         var banner = PrePlayBanner(menus, run);
-        var settings = Settings(menus, manager);
-        var lifeShop = LifeShop(menus, manager);
-        var refill = RefillPanel(menus, manager);
-        var confirmation = Confirmation(menus, manager);
+        var settings = CommonPanels.Settings(menus, manager);
+        var lifeShop = CommonPanels.LifeShop(menus, manager);
+        var refill = CommonPanels.RefillPanel(menus, manager);
+        var confirmation = CommonPanels.Confirmation(menus, manager);
 
         manager.MenuTutorial = tutorial.SceneObject;
         manager.PrePlayBanner = banner.SceneObject;
@@ -90,12 +80,7 @@ internal static class LevelMenusBuilder
         manager.failedBalanceText = Label(card.Frame, "Balance", Place.At(Anchor.Center, -150f, 90f, 200f, 90f), "0", 64f);
         manager.failedCostText = Label(card.Frame, "Price", Place.At(Anchor.Center, 230f, 90f, 200f, 90f), "0", 64f);
         manager.failedCoinButton = WideButton(card.Frame, "ContinueForCoins", Place.At(Anchor.Bottom, 0f, 420f, 600f, 150f), $"+{moves} moves", card.Buttons.Play, "ui_button").SceneObject;
-        var ad = WideButton(card.Frame, "ContinueForVideo", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "+12 moves", () =>
-        {
-            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(card.Buttons.GoOnFailed);
-        }, "ui_button_blue", "video");
-        manager.failedAdButton = ad.SceneObject;
+        manager.failedAdButton = AdButton(card.Frame, "ContinueForVideo", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), $"+{moves} moves", AdsManager.MovesReward);
         WideButton(card.Frame, "GiveUp", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "Give up", card.Buttons.CloseMenu, "ui_button_red");
         manager.PreFailedBanner = card.Root;
         Back(card);
@@ -123,9 +108,8 @@ internal static class LevelMenusBuilder
         Ui.Image(coinLine, "Coin", Place.At(Anchor.Center, -110f, 0f, 90f, 90f), Picture("map_coin"), Color.White, raycastTarget: false);
         manager.coinWinEarnText = Ui.Text(coinLine, "coinWinEarnText", Place.At(Anchor.Center, 70f, 0f, 220f, 100f), "0", 64f, Ui.Ink, TextAlign.Left);
         manager.coinTextObject = coinLine.SceneObject;
-        var adCoin = WideButton(card.Frame, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "More coins", manager.ShutDownAdCoinButton, "ui_button_blue", "video");
-        adCoin.SceneObject.SetActive(false);
-        manager.adCoinButton = adCoin.SceneObject;
+        manager.adCoinButton = AdButton(card.Frame, "AdCoinButton", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "Double coins", AdsManager.CoinReward, manager.ShutDownAdCoinButton);
+        manager.adCoinButton.SetActive(false);
         WideButton(card.Frame, "Continue", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "Next", card.Buttons.Next, "ui_button");
         manager.MenuWin = card.Root;
         Back(card);
@@ -146,87 +130,9 @@ internal static class LevelMenusBuilder
         {
             if (yes)
                 card.Buttons.ExitButton_Game(false);
-        }, MenuManager.LeaveQuestion), "ui_button_red", "map");
+        }, MenuManager.LeaveQuestion, MenuManager.LeaveTitle), "ui_button_red", "map");
         manager.MenuPause = card.Root;
         canvas.SceneObject.AddComponent<PauseKey>().resume = resume;
-        return card.Root;
-    }
-
-    private static SceneObject Settings(RectTransform menus, MenuManager manager)
-    {
-        var card = Panel(menus, "MenuSettings", "Settings", TallHeight);
-        var volume = card.Root.AddComponent<VolumeSetuper>();
-        volume.musicButtonsOff = Switch(card.Frame, "Music", -190f, "music", "Music", volume.SetupMusicButton);
-        volume.sfxButtonsOff = Switch(card.Frame, "Sound", 190f, "sound", "Sound effects", volume.SetupSFXButton);
-        WideButton(card.Frame, "ContactSupport", Place.At(Anchor.Bottom, 0f, 250f, 700f, 150f), "Contact support", manager.ContactSupport, "ui_button_blue", "mail");
-        WideButton(card.Frame, "BeeTutorial", Place.At(Anchor.Bottom, 0f, 80f, 700f, 150f), "About the bees", manager.OpenBeeTutorial, "ui_button_blue", "video");
-        CloseButton(card.Frame, () => manager.SettingsPanel(true));
-        manager.MenuSettings = card.Root;
-        Back(card);
-        return card.Root;
-    }
-
-    /// <summary>A round switch with its icon, its "off" marker over the icon, and its name below.</summary>
-    private static SceneObject Switch(Image frame, string name, float x, string icon, string caption, Action onClick)
-    {
-        var button = RoundButton(frame, name + "Switch", Place.At(Anchor.Top, x, -220f, 240f, 240f), icon, "ui_round_blue", onClick);
-        var off = Ui.Image(button, "Off", Place.Inset(28f), Picture("ui_icon_off"), Color.White, raycastTarget: false);
-        Label(frame, name + "Caption", Place.At(Anchor.Top, x, -480f, 360f, 70f), caption, 46f);
-        return off.SceneObject;
-    }
-
-    private static SceneObject LifeShop(RectTransform menus, MenuManager manager)
-    {
-        var card = Panel(menus, "MenuLifeShop", "Out of lives", TallHeight);
-        Ui.Image(card.Frame, "Heart", Place.At(Anchor.Top, 0f, -200f, 220f, 204f), Picture("map_heart"), Color.White, raycastTarget: false);
-        Label(card.Frame, "Offer", Place.At(Anchor.Center, 0f, 60f, 760f, 140f), "Fill up every life and play on.", 50f);
-        int price = LevelEditorBase.THIS?.CostIfRefill ?? 12;
-        Button? buy = null;
-        buy = WideButton(card.Frame, "BuyRefill", Place.At(Anchor.Bottom, 0f, 250f, 600f, 150f), "Refill for", () => card.Buttons.BuyLife(buy!.SceneObject), "ui_button");
-        MoveLabelLeft(buy, 180f);
-        Ui.Image(buy, "Coin", Place.At(Anchor.Right, -150f, 6f, 76f, 76f), Picture("map_coin"), Color.White, raycastTarget: false);
-        Ui.Text(buy, "PriceRefill", Place.At(Anchor.Right, -60f, 6f, 100f, 90f), price.ToString(), 52f, Color.White);
-        manager.lifeShopBuyButton = buy.SceneObject;
-        manager.heartAdButton = LifeForVideo(card, "LifeForVideo", Place.At(Anchor.Bottom, 0f, 80f, 600f, 150f), "+1 life");
-        CloseButton(card.Frame, card.Buttons.CloseMenu);
-        manager.MenuLifeShop = card.Root;
-        Back(card);
-        return card.Root;
-    }
-
-    private static SceneObject RefillPanel(RectTransform menus, MenuManager manager)
-    {
-        var card = Panel(menus, "ReffilShop", "Free refill", ShortHeight);
-        manager.reffilStatusText = Label(card.Frame, "Remaining", Place.At(Anchor.Center, 0f, 60f, 760f, 90f), "", 50f);
-        WideButton(card.Frame, "UseRefill", Place.At(Anchor.Bottom, -160f, 80f, 420f, 150f), "Refill lives", card.Buttons.ReffilLife, "ui_button");
-        manager.refillAdButton = LifeForVideo(card, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1");
-        CloseButton(card.Frame, card.Buttons.CloseMenu);
-        manager.ReffilShop = card.Root;
-        Back(card);
-        return card.Root;
-    }
-
-    /// <summary>A video that, watched to the end, gives one life and closes the life panel.</summary>
-    private static SceneObject LifeForVideo(Card card, string name, Place place, string label) =>
-        WideButton(card.Frame, name, place, label, () =>
-        {
-            SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
-            AdsManager.instance?.ShowRewarded(() =>
-            {
-                Profile.InitScript.Instance?.AddLife(1);
-                card.Root.SetActive(false);
-            });
-        }, "ui_button_blue", "video").SceneObject;
-
-    private static SceneObject Confirmation(RectTransform menus, MenuManager manager)
-    {
-        var card = Panel(menus, "Confirmation", "Leave the level?", ShortHeight);
-        manager.confirmationText = Label(card.Frame, "Question", Place.At(Anchor.Center, 0f, 40f, 760f, 130f), "", 46f);
-        WideButton(card.Frame, "Yes", Place.At(Anchor.Bottom, -200f, 80f, 340f, 150f), "Yes", () => manager.ConfirmationYes(true), "ui_button_red");
-        // Leaving loses the level's progress: the keys start on staying.
-        WideButton(card.Frame, "No", Place.At(Anchor.Bottom, 200f, 80f, 340f, 150f), "No", () => manager.ConfirmationYes(false), "ui_button").FocusFirst = true;
-        manager.Confirmation = card.Root;
-        card.Root.AddComponent<BackButton>().manager = card.Buttons;
         return card.Root;
     }
 
@@ -250,65 +156,4 @@ internal static class LevelMenusBuilder
         banner.SceneObject.AddComponent<PlayBanner>().goalText = goal;
         return banner;
     }
-
-    /// <summary>A dimmed full-screen root with the framed card in front; the card pops open and swishes when shown.</summary>
-    private static Card Panel(RectTransform parent, string name, string title, float height)
-    {
-        var root = Ui.Image(parent, name, Place.Fill, null, Dim);
-        // Built hidden: a panel that was shown for a moment while it was built would swish as the level starts.
-        root.SceneObject.SetActive(false);
-        root.SceneObject.AddComponent<FocusScope>();
-        var buttons = root.SceneObject.AddComponent<AnimationManager>();
-        buttons.PlayOnEnable = true;
-        var picture = height > ShortHeight ? "ui_panel" : "ui_panel_short";
-        var frame = Ui.Image(root, "Frame", Place.At(Anchor.Center, 0f, 0f, CardWidth, height), Picture(picture), Color.White);
-        frame.SceneObject.AddComponent<PanelOpen>().buttons = buttons;
-        Label(frame, "Title", Place.TopBand(130f, 42f), title, 72f);
-        return new Card(root.SceneObject, frame, buttons);
-    }
-
-    private static void Back(Card card) => card.Root.AddComponent<BackButton>().manager = card.Buttons;
-
-    /// <summary>A wide button with its label in white, and an icon at its left end when given.</summary>
-    private static Button WideButton(Component parent, string name, Place place, string label, Action onClick, string picture, string? icon = null)
-    {
-        var button = Ui.Button(parent, name, place, label, onClick, Picture(picture), Color.White, 54f, Color.White);
-        if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } text)
-        {
-            text.Outline = true;
-            text.OutlineColor = Ui.Ink;
-        }
-        if (icon is not null)
-        {
-            Ui.Image(button, "Icon", Place.At(Anchor.Left, 80f, 6f, 90f, 90f), Picture("ui_icon_" + icon), Color.White, raycastTarget: false);
-            MoveLabelLeft(button, -110f);
-        }
-        return button;
-    }
-
-    // Narrows the label's box on one side to make room for an icon or a price: positive from the right, negative from the left.
-    private static void MoveLabelLeft(Button button, float by)
-    {
-        if (button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<RectTransform>() is not { } label)
-            return;
-        if (by > 0f)
-            label.OffsetMax = new System.Numerics.Vector2(label.OffsetMax.X - by, label.OffsetMax.Y);
-        else
-            label.OffsetMin = new System.Numerics.Vector2(label.OffsetMin.X - by, label.OffsetMin.Y);
-    }
-
-    private static Button RoundButton(Component parent, string name, Place place, string icon, string picture, Action? onClick)
-    {
-        var button = Ui.Button(parent, name, place, null, onClick, Picture(picture), Color.White);
-        Ui.Image(button, "Icon", Place.Inset(place.SizeDelta.X * 0.22f), Picture("ui_icon_" + icon), Color.White, raycastTarget: false);
-        return button;
-    }
-
-    private static void CloseButton(Image frame, Action onClick) =>
-        RoundButton(frame, "Close", Place.At(Anchor.TopRight, -10f, -10f, 130f, 130f), "close", "ui_round_red", onClick);
-
-    private static Text Label(Component parent, string name, Place place, string value, float size, Color? color = null) =>
-        Ui.Text(parent, name, place, value, size, color ?? Ui.Ink);
-
-    private static Sprite? Picture(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
 }

@@ -27,12 +27,15 @@ public static class LevelTemplates
         var circle = ball.AddComponent<CircleCollider>();
         circle.Radius = 0.3f;
         circle.IsTrigger = true;
-        ball.AddComponent<Ball>();
+        // The booster pictures by booster type: the beach ball and the mud ball.
+        ball.AddComponent<Ball>().boosts = [null, Picture("ball_beach"), null, Picture("ball_mud")];
         ball.AddComponent<bouncer>();
         ball.AddComponent<ColorBlindMark>();
         ball.AddComponent<ColorManager>();
         return ball;
     });
+
+    private static Sprite? Picture(string name) => Sprites.Exists(name) ? Sprites.Get(name) : null;
 
     public const string CubPath = "Prefabs/CubInBubble";
     public const string CubFigureName = "CubInBubble";

@@ -1,20 +1,19 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
-using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 
 namespace BubblePup.Game.Scenes;
 
-/// <summary>The map's screen layer: lives with the refill countdown and the coin balance on top, the quit question.</summary>
+/// <summary>The map's screen layer: lives with the refill countdown and the coin balance on top.</summary>
 internal static class MapHudBuilder
 {
     public const float TopHeight = 190f;
 
     private static readonly Color Cream = new(1f, 0.96f, 0.85f);
 
-    /// <summary>Builds the layer; answers the note that says why a tapped level is locked.</summary>
-    public static Text Build()
+    /// <summary>Builds the layer, with the note that says why a tapped level is locked.</summary>
+    public static MapHud Build()
     {
         var canvas = Ui.Canvas("Canvas");
         var safe = Ui.SafeArea(canvas);
@@ -31,11 +30,10 @@ internal static class MapHudBuilder
         Outlined(Ui.Text(coins, "Gems", Place.At(Anchor.Right, -150f, 0f, 220f, 100f), "", 64f, Color.White, TextAlign.Right))
             .SceneObject.AddComponent<Counter>();
 
-        var note = Outlined(Ui.Text(safe, "LockedNote", Place.At(Anchor.Bottom, 0f, 160f, 1000f, 110f), "", 52f, Color.White));
+        var note = Outlined(Ui.Text(safe, "LockedNote", Place.At(Anchor.Bottom, 0f, 150f, 700f, 110f), "", 46f, Color.White));
         note.SceneObject.SetActive(false);
 
-        Confirmation(canvas);
-        return note;
+        return new MapHud(canvas, safe, note);
     }
 
     private static Text Outlined(Text text)
@@ -45,19 +43,7 @@ internal static class MapHudBuilder
         text.OutlineWidth = 5f;
         return text;
     }
-
-    private static void Confirmation(Canvas canvas)
-    {
-        var manager = canvas.SceneObject.AddComponent<MenuManager>();
-        var shade = Ui.Panel(canvas, "Confirmation", Place.Fill, new Color(0.08f, 0.06f, 0.2f, 0.55f));
-        var panel = Ui.Panel(shade, "Panel", Place.At(Anchor.Center, 0f, 0f, 880f, 640f), Color.White, ScreenLook.Picture("ui_panel"));
-        Ui.Text(panel, "Title", Place.TopBand(140f, 40f), "Leave the game?", 70f, Ui.Ink);
-        Ui.Text(panel, "Question", Place.At(Anchor.Center, 0f, 30f, 760f, 160f), "Your progress is saved.", 48f, Ui.Ink);
-        Ui.Button(panel, "No", Place.At(Anchor.Bottom, -190f, 70f, 360f, 130f), "Keep playing", () => manager.ConfirmationYes(false),
-            ScreenLook.Picture("ui_button"), Color.White, 46f, Color.White);
-        Ui.Button(panel, "Yes", Place.At(Anchor.Bottom, 190f, 70f, 360f, 130f), "Quit", () => manager.ConfirmationYes(true),
-            ScreenLook.Picture("ui_button_red"), Color.White, 46f, Color.White);
-        manager.Confirmation = shade.SceneObject;
-        shade.SceneObject.SetActive(false);
-    }
 }
+
+/// <summary>The map's screen layer as built: the canvas, its safe area and the locked-level note.</summary>
+internal sealed record MapHud(Canvas Canvas, RectTransform Safe, Text LockedNote);

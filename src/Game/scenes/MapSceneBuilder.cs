@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Art;
 using BubblePup.Game.Map;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
 using BubblePup.Game.Screens;
@@ -29,8 +30,11 @@ public static class MapSceneBuilder
         new SceneObject("LevelEditorLauncher").AddComponent<LevelEditorLauncher>();
         new SceneObject("LevelCounter").AddComponent<LevelCounter>();
         new SceneObject("MapData").AddComponent<MapData>();
+        // The state owner: the map puts it in the map state, a chosen level in the play-menu state.
+        new SceneObject("GameEvent").AddComponent<GameEvent>();
         SoundBaseBuilder.Build();
         new SceneObject("Profile").AddComponent<InitScript>();
+        new SceneObject("AdsManager").AddComponent<AdsManager>();
 
         var chapters = new SceneObject("MapChapters");
         for (int chapter = 0; chapter < MapLayout.Chapters(levels); chapter++)
@@ -53,7 +57,9 @@ public static class MapSceneBuilder
         // A chapter is drawn while any of it can be in view of the tallest window we fit.
         optimizer.offDistance = MapLayout.ChapterHeight / 2f + 22f;
 
-        map.lockedNote = MapHudBuilder.Build();
+        var hud = MapHudBuilder.Build();
+        map.lockedNote = hud.LockedNote;
+        MapOffersBuilder.Build(MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels));
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
@@ -82,6 +88,9 @@ public static class MapSceneBuilder
         // The scenery lies at the back; the clouds over its seams stay behind the ribbon and the path.
         look.SortingOrder = -100;
         Ribbon(holder.Transform, $"Chapter {chapter + 1} · {name}", bottom + 1.2f);
+        // The woods have a monkey in them, at the left edge where the path never swings.
+        if (scenery == "bg_forest")
+            MonkeyDecoration.Build(holder.Transform, new Vector3(-6.2f, bottom + MapLayout.ChapterHeight * 0.62f, 0f), -50);
 
         int first = chapter * MapLayout.ChapterLevels + 1;
         int last = Math.Min(first + MapLayout.ChapterLevels - 1, levels);
@@ -164,5 +173,6 @@ public static class MapSceneBuilder
         avatar.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var figure = HeroFigure.Create(avatar.Transform, StoredKeys.ActiveCostume.Get(), 10);
         figure.SetAnimation(0, "default", loop: true);
+        avatar.AddComponent<MapAvatar>().figure = figure;
     }
 }

@@ -57,8 +57,7 @@ public sealed partial class Ball
                 callback?.Invoke();
                 return;
             }
-            if (breakable.obstacle == Obstacles.PUMPKIN)
-                controller?.DestroyAroundPhoenixPumpkinObstacle(this, 2, static () => { }, false);
+            BlowUpPumpkin();
             controller?.destroyingBalls.Remove(this);
         }
         destroyStarted = true;

@@ -141,7 +141,7 @@ public sealed partial class Ball
 
     /// <summary>Whether a release at this world point throws this ball now.</summary>
     public bool CanBeThrown(mainscript controller, Vector2 at) =>
-        !launched && !setTarget && !controller.ThrowInProgress && isLaunchingBall && !controller.gameOver
+        !launched && !setTarget && !controller.ThrowInProgress && isLaunchingBall && !controller.gameOver && !controller.isStungByBee
         && State is GameState.Playing or GameState.WaitForTarget2
         && at.Y > controller.lowerLineAngle && !mainscript.StopControl && at.Y < HighestRelease
         && MenuManager.Instance is not { AnyPanelOpen: true };

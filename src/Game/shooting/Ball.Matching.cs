@@ -20,7 +20,9 @@ public sealed partial class Ball
         var controller = mainscript.inst;
         if (controller is not null && !BoostVariables.mudBall)
             controller.lastMove = false;
+        controller?.DisableWaitStar();
         controller?.ChangeColorAllMysteryBalls();
+        controller?.RotateCowboyGun();
         DestroyMatchColors(false);
         ExecutPowerupsAround(() => DestroyMatchColors(true));
         CheckNearBreakable();

@@ -60,23 +60,6 @@ public class MenuPanelTests
     }
 
     [Fact]
-    public void A_video_watched_to_the_end_at_the_continue_offer_buys_twelve_moves_and_play_resumes()
-    {
-        using var game = TestGame.Playing(1);
-        Assert.True(game.RunUntil(() => AdsManager.instance!.isAdReady, 5f), "no video was ever ready");
-        float moves = LevelData.limitAmount;
-        Open(game, GameState.PreFailed);
-
-        game.Click("ContinueForVideo");
-        Assert.True(game.RunUntil(() => Shown("AdClose"), 10f), "the video did not play to its end");
-        game.Click("AdClose");
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 3f));
-
-        Assert.Equal(moves + 12, LevelData.limitAmount);
-        Assert.False(Shown("PreFailedBanner"));
-    }
-
-    [Fact]
     public void The_win_menu_counts_a_score_of_1234_as_0_500_1000_1234_and_lights_the_stars_half_a_second_apart()
     {
         using var game = TestGame.Playing(1);

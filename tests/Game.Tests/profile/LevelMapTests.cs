@@ -92,6 +92,7 @@ public class LevelMapTests
     public void The_wheel_and_the_keys_scroll_within_the_map()
     {
         using var host = MapPlay.Start();
+        MapPlay.OfferSeen();
         MapScenes.Levels(host, 120);
         float bottom = Scroller.Y;
         Assert.Equal(Scroller.MinY, bottom);
@@ -148,7 +149,7 @@ public class LevelMapTests
                 host.Click("StartButton");
                 MapPlay.Reach(host, "map");
                 Assert.True(MapPlay.Node(2).IsLocked);
-                MapPlay.TapLevel(host, 1);
+                MapPlay.PlayLevel(host, 1);
                 MapPlay.Reach(host, "game");
                 MapPlay.ReachPlay(host);
                 MapPlay.WinToTheMap(host, LevelData.star1);

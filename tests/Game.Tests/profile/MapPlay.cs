@@ -23,6 +23,16 @@ internal static class MapPlay
         host.Step();
     }
 
+    /// <summary>Every pack the map offers was taken already, so no offer pops up over the map.</summary>
+    public static void OfferSeen()
+    {
+        foreach (var entry in Game.Store.StoreData.Popups())
+        {
+            bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
+            Game.Profile.StoredKeys.IsBuy[costume ? entry.parentPackName : entry.popupPackName].Set(1);
+        }
+    }
+
     public static MapLevel Node(int number) =>
         SceneObject.Find($"Level {number}")?.GetComponent<MapLevel>() ?? throw new InvalidOperationException($"The map has no level {number}.");
 
@@ -31,6 +41,15 @@ internal static class MapPlay
     {
         var at = Node(number).Transform.Position;
         host.Tap(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>Taps a level's node and presses Play on the panel it opens, as a player starts a level.</summary>
+    public static void PlayLevel(HeadlessHost host, int number)
+    {
+        TapLevel(host, number);
+        Assert.True(host.RunUntil(() => SceneObject.Find("MenuPlay") is not null, 1f), $"level {number} opened no play panel");
+        host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);
+        host.Click("Play");
     }
 
     public static void Reach(HeadlessHost host, string scene) =>

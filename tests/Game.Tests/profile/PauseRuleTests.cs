@@ -15,11 +15,12 @@ public sealed class PauseRuleTests : IDisposable
     private void PlayAndLeave(int lives, Action<HeadlessHost> leave)
     {
         using var host = MapPlay.Start("map", data.FullName);
-        InitScript.Lifes = lives;
         MapPlay.OpenMap(host);
-        MapPlay.TapLevel(host, 1);
+        MapPlay.PlayLevel(host, 1);
         MapPlay.Reach(host, "game");
         MapPlay.ReachPlay(host);
+        // Set once playing: without lives the map would offer the life shop instead of the level.
+        InitScript.Lifes = lives;
         leave(host);
         Assert.Empty(host.Loop.Exceptions);
     }

@@ -47,7 +47,7 @@ public class StoredSessionTests
     private static void PlayFromTheMap(HeadlessHost host)
     {
         host.Step();
-        MapPlay.TapLevel(host, Map.LevelsMap.instance!.LatestReached!.Number);
+        MapPlay.PlayLevel(host, Map.LevelsMap.instance!.LatestReached!.Number);
         MapPlay.Reach(host, "game");
     }
 }

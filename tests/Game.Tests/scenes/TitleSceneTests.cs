@@ -11,7 +11,7 @@ public class TitleSceneTests
         using var host = MapPlay.Start();
         host.Click("StartButton");
         MapPlay.Reach(host, "map");
-        MapPlay.TapLevel(host, 1);
+        MapPlay.PlayLevel(host, 1);
         MapPlay.Reach(host, "game");
         Assert.NotNull(SceneObject.Find("mainscript"));
         Assert.Empty(host.Loop.Exceptions);
@@ -37,7 +37,7 @@ public class TitleSceneTests
         Prefs.SetInt("Level.002.StarsCount", 1);
         MapPlay.OpenMap(host);
 
-        MapPlay.TapLevel(host, 3);
+        MapPlay.PlayLevel(host, 3);
         MapPlay.Reach(host, "game");
         Assert.Equal(3, Prefs.GetInt("OpenLevel"));
     }

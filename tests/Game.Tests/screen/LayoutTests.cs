@@ -33,6 +33,27 @@ public sealed class LayoutTests
         Assert.Empty(game.Host.Loop.Exceptions);
     }
 
+    // A late level shows all four booster buttons and a level offering every power all four lamps.
+    [Theory]
+    [InlineData(400, 600)]
+    [InlineData(480, 1090)]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1536, 2048)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void The_booster_buttons_and_the_lamps_keep_clear_of_each_other_and_of_the_field(int width, int height)
+    {
+        using var game = Shooting.ShotGame.Fixture("boosters", level: 60, store: () => { });
+        BubblePup.Engine.Screen.SetSize(width, height);
+        game.Game.Step(2);
+
+        Assert.Equal(8, SceneObject.FindObjectsOfType<Selectable>().Count(s => s.SceneObject.ActiveInHierarchy
+            && (s.SceneObject.Name.StartsWith("Boost", StringComparison.Ordinal) || s.SceneObject.Name.StartsWith("Lamp", StringComparison.Ordinal))));
+        AssertClearLayout(width, height);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
     [Fact]
     public void A_window_made_tall_during_a_level_moves_the_swap_button_off_the_pots()
     {

@@ -149,7 +149,8 @@ public class FlightTests
     }
 
     // The side balls snap into cells of their own, where the throw's power-up finds them: the triple's small blast
-    // then takes them with the thrown ball. The mud ball throws alone (its storm is not in the game yet: it stays).
+    // then takes them with the thrown ball. The mud ball throws alone, and its storm takes it with every breakable
+    // ball around.
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 0)]
@@ -177,10 +178,7 @@ public class FlightTests
         Assert.Equal(sideBalls, snapped.Count);
         Assert.Equal(mud ? [] : [1, 2], snapped.Select(b => b.num).Order());
         Assert.All(snapped, b => Assert.True(b.destroyed && b.isDestroyedByPowerUp, "a side ball was not taken by the blast"));
-        if (mud)
-            Assert.Equal(hand, hand.square?.busy);
-        else
-            Assert.True(hand.destroyed, "the triple ball did not go in its own blast");
+        Assert.True(hand.destroyed, mud ? "the mud storm did not take its own ball" : "the triple ball did not go in its own blast");
         Assert.Equal(9f, LevelData.limitAmount);
         Assert.Empty(shots.Host.Loop.Exceptions);
     }

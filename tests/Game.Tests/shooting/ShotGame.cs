@@ -38,17 +38,27 @@ public sealed class ShotGame : IDisposable
     public static ShotGame Level(int level, int seed = 1, int width = 540, int height = 960) =>
         Ready(new ShotGame(TestGame.Playing(level, seed, width, height), null));
 
-    /// <summary>A fixture level, once its first ball is in the hero's hand.</summary>
-    public static ShotGame Fixture(string name, int seed = 1)
+    /// <summary>
+    /// A fixture level, once its first ball is in the hero's hand; played as <paramref name="level"/>, with the
+    /// settings <paramref name="store"/> leaves before the first scene wakes. <paramref name="edit"/> may change its
+    /// text first.
+    /// </summary>
+    public static ShotGame Fixture(string name, int seed = 1, int level = 1, Action? store = null, Func<string, string>? edit = null)
     {
         Log.Echo = false;
         string root = Path.Combine(Path.GetTempPath(), "bubblepup-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "Levels"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         File.Copy(Path.Combine(Resources.DefaultRoot, "data", "items.json"), Path.Combine(root, "data", "items.json"));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", name + ".txt"), Path.Combine(root, "Levels", "1.txt"));
+        string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", name + ".txt"));
+        File.WriteAllText(Path.Combine(root, "Levels", level + ".txt"), edit is null ? text : edit(text));
         Resources.Root = root;
-        return Ready(new ShotGame(TestGame.Playing(1, seed), root));
+        if (store is null)
+            return Ready(new ShotGame(TestGame.Playing(level, seed), root));
+        var game = TestGame.WithStored(store, level, seed: seed);
+        if (!game.RunUntil(() => TestGame.State == GameState.Playing, 20f))
+            throw new InvalidOperationException($"The fixture {name} did not reach play; the state is {TestGame.State}.");
+        return Ready(new ShotGame(game, root));
     }
 
     private static ShotGame Ready(ShotGame game)

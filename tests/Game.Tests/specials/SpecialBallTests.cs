@@ -177,19 +177,25 @@ public class SpecialBallTests
         Assert.All(controller.mysteryBalls, b => Assert.Equal(seen[^1], b.Color));
     }
 
+    // All four powers at once make the mud ball: its storm runs, and none of the four powers' own effects.
     [Fact]
     public void The_mud_ball_sets_off_only_its_own_effect()
     {
         using var shots = ShotGame.Fixture("pair");
         var hand = ShotGame.Launching!;
         hand.powerups.AddRange([Powerups.FIRE, Powerups.GROW, Powerups.WATER, Powerups.TRIPLE]);
-        Log.Clear();
+        var seen = new HashSet<string>();
+        string[] effects = ["MudFlyer", "HeartExplosion", "FireExplosion", "Fish", "Boomerang"];
 
-        shots.Shoot(ShotGame.Cell(2, 5));
+        shots.Aim(ShotGame.Cell(2, 5));
+        shots.Release();
+        Assert.True(shots.Game.RunUntil(() =>
+        {
+            seen.UnionWith(effects.Where(name => SceneObject.Find(name) is not null));
+            return TestGame.State != GameState.BlockedGame && !ShotGame.Controller.startPowerup;
+        }, 20f));
 
-        var effects = Log.Warnings.Where(w => w.StartsWith("The effect ", StringComparison.Ordinal)).ToList();
-        Assert.Single(effects);
-        Assert.Contains(nameof(mainscript.DestroyAroundMudBall), effects[0]);
+        Assert.Equal(["MudFlyer"], seen);
         Assert.Empty(hand.powerups);
         Assert.Empty(shots.Host.Loop.Exceptions);
     }

@@ -52,7 +52,7 @@ public class StaticsResetTests
         host.Click("StartButton");
         Profile.MapPlay.Reach(host, "map");
         host.Step();
-        Profile.MapPlay.TapLevel(host, 1);
+        Profile.MapPlay.PlayLevel(host, 1);
         Profile.MapPlay.Reach(host, "game");
         Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.WinMenu, 60f), "the bot did not win level 1");
         host.Click("Continue");

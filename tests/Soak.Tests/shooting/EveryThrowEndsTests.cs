@@ -55,7 +55,9 @@ public class EveryThrowEndsTests
             Assert.True(ended, $"throw {throws} of level {level} never ended: the ball is at {ball.Transform.Position}, "
                 + $"searching {ball.findMesh}, flying {ball.setTarget}, in a cell {ball.square is not null}, state {TestGame.State}, {LevelData.limitAmount} moves left");
         }
-        Assert.True(LevelData.limitAmount <= 0f || TestGame.State is GameState.WinProccess or GameState.WinMenu,
+        // A hero stung by the bees of a nest (or hit by its snowball) loses the level with moves left.
+        Assert.True(LevelData.limitAmount <= 0f || TestGame.State is GameState.WinProccess or GameState.WinMenu
+            || (ShotGame.Controller.isStungByBee && TestGame.State is GameState.PreFailed or GameState.GameOver),
             $"level {level} left play in {TestGame.State} with {LevelData.limitAmount} moves");
         Assert.Empty(shots.Host.Loop.Exceptions);
     }

@@ -63,4 +63,11 @@ public sealed class TextKey(string name, string defaultValue = "") : StoredKey(n
     public string Get() => Prefs.GetString(Name, Default);
 
     public void Set(string value) => Prefs.SetString(Name, value);
+
+    /// <summary>Writes the value and flushes the store at once.</summary>
+    public void Save(string value)
+    {
+        Set(value);
+        StoredKeys.Flush();
+    }
 }

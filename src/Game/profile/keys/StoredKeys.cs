@@ -133,5 +133,5 @@ public static class StoredKeys
         return null;
     }
 
-    private static bool IsCostume(string name) => name != HeroArt.DefaultSkin && HeroArt.Skins.Any(skin => skin.Name == name);
+    private static bool IsCostume(string name) => name != HeroArt.DefaultSkin && Store.StoreData.CostumeNames.Contains(name);
 }

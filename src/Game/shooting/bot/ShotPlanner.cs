@@ -66,13 +66,14 @@ public sealed class ShotPlanner
         if (landing is null)
             return null;
         // A spike or black hole beside the landing eats the ball before any group can pop.
+        float stings = SpecialValues.NestsAround(snapshot, landing);
         if (SpecialValues.EatsTheBall(snapshot, landing))
-            return new PlannedShot(aim, line, landing, 0, 0, SpecialValues.Eaten);
+            return new PlannedShot(aim, line, landing, 0, 0, SpecialValues.Eaten + stings);
         var (popped, freed, pets) = Outcome(snapshot, hand, landing);
         float value = popped >= Ball.GroupThreshold
             ? 100f + 10f * popped + 15f * freed + PetValue * pets
             : SameColourAround(snapshot, hand, landing) * 3f - landing.row * 0.1f;
-        value += SpecialValues.AroundLanding(snapshot, landing);
+        value += SpecialValues.AroundLanding(snapshot, landing) + SpecialValues.PowerupsAround(snapshot, hand, landing) + stings;
         if (line.Hit == AimHit.Wall)
             value -= BankPenalty;
         value -= MathF.Abs(direction.X) * 0.01f;

@@ -84,6 +84,8 @@ public sealed partial class Ball
                     LoseTwoPoints(near.SceneObject);
                 if (nest is not null)
                     controller?.HornestNestHit(near);
+                if (near.Part<CowboyGun>() is not null)
+                    controller?.DestroySingle(SceneObject, 0.1f);
             }
             if (near.Part<VericalDestroy>() is not null)
                 ClearColumnOf(near);
@@ -121,8 +123,9 @@ public sealed partial class Ball
         b.isDestroyedByPowerUp = true;
         if (kind.appearBallAfterDestroyNum <= 0)
         {
-            if (kind.obstacle == Obstacles.PUMPKIN)
-                controller?.DestroyAroundPhoenixPumpkinObstacle(b, 2, static () => { }, false);
+            if (kind.obstacle == Obstacles.COWBOYGUN && b.Part<CowboyGun>() is { } gun)
+                gun.shouldDestroy = true;
+            b.BlowUpPumpkin();
             if (b.Part<AppleSwitcher>() is { } apple && SoundBase.Instance is { } sound)
                 sound.PlaySound(apple.isGood ? sound.goodAppleEffect : sound.badAppleEffect, 0.2f);
             b.destroy(false);
@@ -159,6 +162,20 @@ public sealed partial class Ball
             return;
         }
         FinishOpening(b);
+    }
+
+    /// <summary>
+    /// A pumpkin at its last stage explodes once: opening it and then destroying it both ask for the explosion, and
+    /// a second blast over the same cells would only repeat the effects.
+    /// </summary>
+    public void BlowUpPumpkin()
+    {
+        if (kind?.obstacle != Obstacles.PUMPKIN || executePowerUp)
+            return;
+        executePowerUp = true;
+        mainscript.inst?.DestroyAroundPhoenixPumpkinObstacle(this, 2, static () => { }, false);
+        if (SoundBase.Instance is { } sound)
+            StartPopingEffect(sound.presentExplosion);
     }
 
     /// <summary>Removes a breakable ball whatever stage it is at (it does not open further).</summary>

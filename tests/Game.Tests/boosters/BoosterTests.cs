@@ -1,0 +1,172 @@
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Boosters;
+using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
+using BubblePup.Game.Shooting;
+using BubblePup.Game.Tests.Shooting;
+
+namespace BubblePup.Game.Tests.Boosters;
+
+/// <summary>The booster buttons of a level, pressed and bought with real clicks.</summary>
+public sealed class BoosterTests
+{
+    /// <summary>Past every unlock level, so all four buttons are there.</summary>
+    private const int LateLevel = 60;
+
+    private static ShotGame Level(int gems, int count, int level = LateLevel) => ShotGame.Fixture("boosters", level: level, store: () =>
+    {
+        StoredKeys.Gems.Set(gems);
+        foreach (var type in Enum.GetValues<BoostType>())
+            Boost.CountKey(type).Set(count);
+    });
+
+    private static Boost Button(BoostType type) => SceneObject.Find("Boost" + type)!.GetComponent<Boost>()!;
+
+    private static string Label(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Value;
+
+    private static void Settle(ShotGame game) => game.Game.StepSeconds(0.5f);
+
+    [Fact]
+    public void A_booster_bought_at_count_zero_gets_exactly_the_quantity_and_a_free_grant_adds_to_the_count()
+    {
+        using var game = Level(gems: 100, count: 0);
+        Settle(game);
+
+        game.Game.Click("BoostAimBoost");
+        game.Game.Step(2);
+        Assert.Equal(GameState.BlockedGame, TestGame.State);
+        game.Game.Click("Increase");
+        game.Game.Click("Increase");
+        game.Game.Step(2);
+        Assert.Equal("x3", Label("Quantity"));
+        Assert.Equal("45", Label("TotalPrice"));
+        game.Game.Click("Buy");
+        game.Game.Step(2);
+
+        Assert.Equal(3, StoredKeys.AimBoostCount.Get());
+        Assert.Equal(55, InitScript.Gems);
+        Assert.Equal("x3", Button(BoostType.AimBoost).counter!.Value);
+        Assert.False(SceneObject.Find("BoostShop")?.ActiveInHierarchy == true);
+        Assert.Equal("The Telescope is yours!", Label("PurchasedText"));
+        game.Game.Click("Ok");
+        game.Game.Step(2);
+        Assert.Equal(GameState.Playing, TestGame.State);
+
+        var aim = Button(BoostType.AimBoost);
+        aim.isFreeBoost = true;
+        aim.BuyBoost(BoostType.AimBoost, 2, 0);
+        Assert.Equal(5, StoredKeys.AimBoostCount.Get());
+        Assert.Equal(55, InitScript.Gems);
+        Assert.False(aim.isFreeBoost);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void The_shop_total_goes_one_step_past_the_coins_and_buying_then_fails_without_leaving_the_level()
+    {
+        using var game = Level(gems: 30, count: 0);
+        Settle(game);
+
+        game.Game.Click("BoostExtraSwitchBallsBoost");
+        for (int i = 0; i < 3; i++)
+            game.Game.Click("Increase");
+        game.Game.Step(2);
+        Assert.Equal("40", Label("TotalPrice"));
+        Assert.Equal("x2", Label("Quantity"));
+        game.Game.Click("Buy");
+        game.Game.Step(2);
+
+        Assert.Equal(30, InitScript.Gems);
+        Assert.Equal(0, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+        Assert.True(SceneObject.Find("BoostShop")!.ActiveInHierarchy);
+        Assert.Equal(GameState.BlockedGame, TestGame.State);
+        game.Game.Click("Close");
+        game.Game.Step(2);
+        Assert.Equal(GameState.Playing, TestGame.State);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void Aim_and_swap_are_charged_once_when_the_level_is_left_and_the_beach_ball_at_its_throw()
+    {
+        using var game = Level(gems: 0, count: 2);
+        Settle(game);
+
+        game.Game.Click("BoostAimBoost");
+        game.Game.Click("BoostExtraSwitchBallsBoost");
+        game.Game.Step(2);
+        Assert.True(BoostVariables.AimBoost);
+        Assert.True(BoostVariables.ExtraSwitchBallsBoost);
+        Assert.True(Button(BoostType.AimBoost).check!.ActiveSelf);
+        game.Shoot(ShotGame.Cell(3, 2));
+        Settle(game);
+        game.Game.Click("BoostColorBallBoost");
+        game.Game.Step(2);
+        Assert.True(ShotGame.Launching!.colorBoost);
+        // The hand holds a power now: the mud ball cannot join it.
+        game.Game.Click("BoostMudBallBoost");
+        game.Game.Step(2);
+        Assert.False(BoostVariables.mudBall);
+        game.Shoot(ShotGame.Cell(3, 6));
+
+        Assert.Equal(1, StoredKeys.ColorBallBoostCount.Get());
+        Assert.Equal(2, StoredKeys.MudBallBoostCount.Get());
+        Assert.Equal(2, StoredKeys.AimBoostCount.Get());
+        Assert.Equal(2, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+
+        game.Game.Click("Pause");
+        game.Game.Step(2);
+        game.Game.Click("Leave");
+        game.Game.Step(2);
+        game.Game.Click("Yes");
+        game.Game.Step(5);
+        BoostVariables.OnExitBoost();
+
+        Assert.Equal(1, StoredKeys.AimBoostCount.Get());
+        Assert.Equal(1, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void The_mud_ball_is_charged_at_its_throw_and_the_beach_ball_cannot_be_chosen_while_it_is_on()
+    {
+        using var game = Level(gems: 0, count: 2);
+        Settle(game);
+
+        game.Game.Click("BoostMudBallBoost");
+        game.Game.Step(2);
+        Assert.True(BoostVariables.mudBall);
+        Assert.True(ShotGame.Launching!.mudBall);
+        Assert.False(Button(BoostType.ColorBallBoost).ButtonOn);
+        game.Game.Click("BoostColorBallBoost");
+        game.Game.Step(2);
+        Assert.False(BoostVariables.colorBall);
+        game.Aim(ShotGame.Cell(3, 2));
+        game.Release();
+        game.Game.Step(3);
+        Assert.Equal(GameState.BlockedGame, TestGame.State);
+        Assert.DoesNotContain(Enum.GetValues<BoostType>(), t => Button(t).ButtonOn);
+        Assert.True(game.WaitForBall());
+        Settle(game);
+
+        Assert.Equal(1, StoredKeys.MudBallBoostCount.Get());
+        Assert.Equal("x1", Button(BoostType.MudBallBoost).counter!.Value);
+        Assert.True(Button(BoostType.ColorBallBoost).ButtonOn);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(16, new string[0])]
+    [InlineData(17, new[] { "ExtraSwitchBallsBoost" })]
+    [InlineData(42, new[] { "ExtraSwitchBallsBoost", "ColorBallBoost", "MudBallBoost" })]
+    [InlineData(52, new[] { "ExtraSwitchBallsBoost", "ColorBallBoost", "AimBoost", "MudBallBoost" })]
+    public void A_level_shows_the_boosters_its_number_has_unlocked(int level, string[] shown)
+    {
+        using var game = Level(gems: 0, count: 1, level: level);
+
+        var visible = Enum.GetValues<BoostType>().Where(t => SceneObject.Find("Boost" + t)?.ActiveInHierarchy == true).Select(t => t.ToString());
+        Assert.Equal(shown, visible);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+}
