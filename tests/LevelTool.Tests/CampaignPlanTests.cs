@@ -16,17 +16,19 @@ public class CampaignPlanTests
     }
 
     [Fact]
-    public void Every_new_kind_first_shows_at_its_chapters_opening_level_and_stays_in_the_mix()
+    public void Every_new_kind_first_shows_in_its_chapter_at_its_opening_level_and_stays_in_the_mix()
     {
         var generated = Enumerable.Range(1, CampaignPlan.LastLevel).Where(level => !CampaignPlan.HandMade(level)).ToList();
         var kinds = generated.ToDictionary(level => level, KindsIn);
         for (int i = 0; i < CampaignPlan.Introduced.Length; i++)
         {
             int opening = (i + 2) * CampaignPlan.ChapterLevels + 1;
+            // A chapter that opens on a hand-made level brings its kind in its first generated level at the latest.
+            int first = generated.First(level => level >= opening);
             foreach (var name in CampaignPlan.Introduced[i])
             {
                 var showing = generated.Where(level => kinds[level].Contains(name)).ToList();
-                Assert.True(showing.Count > 0 && showing[0] == opening, $"{name} first shows at level {(showing.Count > 0 ? showing[0] : 0)}, not {opening}");
+                Assert.True(showing.Count > 0 && showing[0] >= opening && showing[0] <= first, $"{name} first shows at level {(showing.Count > 0 ? showing[0] : 0)}, not {first}");
                 Assert.True(showing.Count >= 10, $"{name} shows in only {showing.Count} levels");
             }
         }

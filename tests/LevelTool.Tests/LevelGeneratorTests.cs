@@ -72,10 +72,10 @@ public class LevelGeneratorTests
     [Fact]
     public void A_kind_the_catalogue_does_not_have_yet_is_refused_by_name()
     {
-        var recipe = new LevelRecipe(TargetType.Top, Seed: 1, Densities: new Dictionary<string, double> { ["hornet_nest"] = 0.05 });
+        var recipe = new LevelRecipe(TargetType.Top, Seed: 1, Densities: new Dictionary<string, double> { ["no_such_kind"] = 0.05 });
 
         var e = Assert.Throws<ArgumentException>(() => generator.Build(recipe));
-        Assert.Contains("hornet_nest", e.Message);
+        Assert.Contains("no_such_kind", e.Message);
     }
 
     [Fact]
