@@ -27,6 +27,9 @@ if (options.ShowHelp)
     return 0;
 }
 
+// The desktop game is always online, unless the player asks it not to be: nothing it offers needs a real network.
+BubblePup.Engine.Platform.NetworkProbe = options.Offline ? () => false : () => true;
+
 if (options.RecordAudioPath is { } recording)
     return SoundRecording.Run(options, recording);
 

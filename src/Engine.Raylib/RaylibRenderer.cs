@@ -12,26 +12,34 @@ namespace BubblePup.Engine.Raylib;
 /// screen items in pixels. Everything blends premultiplied, so sprites, shapes and text batch without mode changes.
 /// Needs an open window: it bakes the art and loads the font when created. A frame whose sorted list, camera and window
 /// size equal the last drawn frame's is not drawn at all (<see cref="Rested"/>): the window still shows it. Otherwise
-/// the unchanged first items come from <see cref="LayerCache"/>.
+/// only the pixels the changed items cover are drawn again (scissored, when the back buffer keeps the last frame), and
+/// within them the unchanged first items come from <see cref="LayerCache"/>.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 {
-    /// <summary>A resting window is still drawn this often, in case the window system lost its pixels.</summary>
-    private const int MaxRestedFrames = 30;
-    /// <summary>Ambient motion alone is shown every this many frames (15 a second at 60).</summary>
+    /// <summary>The whole picture goes to the window at least this often, in case the window system lost its pixels.</summary>
+    private const int RefreshEvery = 30;
+    /// <summary>Ambient motion alone is shown every this many frame periods (15 a second at 60).</summary>
     private const int AmbientEvery = 4;
 
     private readonly SpriteAtlas atlas;
     private readonly InterFont font;
     private readonly FrameMemory lastFrame = new();
     private readonly LayerCache cache = new();
+    private readonly ShownFrame shown = new();
+    private readonly ItemBounds bounds;
+    /// <summary>The pixels this frame redraws; null while drawing a whole target.</summary>
+    private PixelRect? scissor;
     private Camera? lastCamera;
-    private int restedInARow;
+    private int periodsSinceDrawn;
+    private int sinceWhole;
+    private bool backBufferHolds;
 
     public RaylibRenderer()
     {
         atlas = new SpriteAtlas();
         font = InterFont.Load();
+        bounds = new ItemBounds(font);
     }
 
     /// <summary>The last frame was not drawn, because it would have put the same pixels on the screen.</summary>
@@ -40,30 +48,53 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     /// <summary>Frames not drawn so far because nothing on them changed.</summary>
     public long RestedFrames { get; private set; }
 
+    /// <summary>Frame periods since the previous frame: more than one when the host slowed its loop.</summary>
+    public int Periods { get; set; } = 1;
+
+    /// <summary>Nothing but ambient motion changed since the last drawn frame, so the host may slow its loop.</summary>
+    public bool Quiet { get; private set; }
+
     /// <summary>Draw the next frame even when nothing changed (a screenshot needs its pixels).</summary>
     public bool DrawNext { get; set; }
 
     /// <summary>The unchanged first items come from a picture of them; off draws every item every frame.</summary>
     public bool UseLayerCache { get; set; } = true;
 
-    /// <summary>Where the frame is drawn when not into the window; the cache returns there after redoing its picture.</summary>
-    public RenderTexture2D? Output
-    {
-        get => cache.Output;
-        set => cache.Output = value;
-    }
+    /// <summary>A copy of the next drawn frame goes here too (a screenshot).</summary>
+    public RenderTexture2D? Output { get; set; }
+
+    /// <summary>
+    /// The window's back buffer keeps the last frame, because the host puts it on the window without swapping
+    /// buffers: a frame then redraws only the pixels its changed items cover.
+    /// </summary>
+    public bool KeepsBackBuffer { get; set; }
+
+    /// <summary>The window pixels the last drawn frame changed: all the host must put on the window.</summary>
+    internal PixelRect ChangedArea { get; private set; }
+
+    /// <summary>Pixels of the last drawn frame that were drawn again; the rest were kept from the frame before.</summary>
+    public long LastFrameRedrawnPixels { get; private set; }
 
     /// <summary>Time spent baking art so far (start-up and sprites added later).</summary>
     public TimeSpan BakeTime => atlas.BakeTime;
 
     public int BakedSprites => atlas.BakedCount;
 
-    /// <summary>Bakes every registered sprite now rather than on the first frame; the host calls it after start-up.</summary>
-    public void BakeAll()
+    /// <summary>
+    /// Bakes every registered sprite now rather than on the first frame, reading unchanged ones from the cache
+    /// when there is one; the host calls it after start-up, while the SVG library may still be starting.
+    /// </summary>
+    internal void BakeAll(ArtCache? cache, Task? rasterizerReady)
     {
         atlas.EnqueueAll();
-        atlas.BakePending();
+        atlas.BakePending(cache, rasterizerReady);
     }
+
+    /// <summary>Sprites of the start-up bake read from the cache.</summary>
+    public int SpritesFromCache => atlas.FromCache;
+
+    /// <summary>The cache's file being written after a start that baked new art.</summary>
+    public Task ArtCacheSaved => atlas.CacheSaved;
 
     /// <summary>Writes the baked atlas as one PNG (its pages side by side), for reviewing the art.</summary>
     public void SaveAtlasPng(string path) => atlas.SavePng(path);
@@ -74,38 +105,84 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         bool baked = atlas.BakePending();
         var items = list.Items;
-        bool force = DrawNext || baked || restedInARow >= MaxRestedFrames;
+        periodsSinceDrawn += Periods;
+        sinceWhole += Periods;
+        bool refresh = sinceWhole >= RefreshEvery;
+        bool force = DrawNext || baked || refresh;
         DrawNext = false;
-        bool ambientOnly = !force && restedInARow < AmbientEvery - 1 && lastFrame.MatchesApartFromAmbient(items, camera);
+        Quiet = lastFrame.MatchesApartFromAmbient(items, camera);
+        bool ambientOnly = !force && periodsSinceDrawn < AmbientEvery && Quiet;
         if (!force && (ambientOnly || lastFrame.Matches(items, camera)))
         {
             Rested = true;
             RestedFrames++;
-            restedInARow++;
             return;
         }
         Rested = false;
-        restedInARow = 0;
+        periodsSinceDrawn = 0;
         // A sprite baked now may sit among the pictured items, which were pictured without it.
         if (baked || !UseLayerCache)
             cache.Forget();
         int stable = lastFrame.CommonPrefix(items, camera);
-        Draw(items, camera, UseLayerCache, stable);
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        var window = new PixelRect(0, 0, width, height);
+        // A high-density window renders more pixels than it has, which item bounds do not know: it draws whole.
+        if (!UseLayerCache || width != Screen.Width || height != Screen.Height)
+            DrawWhole(items, camera, stable, window, refresh);
+        else
+            DrawChanges(items, camera, stable, window, refresh, baked);
         lastFrame.Remember(items, camera, items.Length);
         lastCamera = camera;
+    }
+
+    private void DrawWhole(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh)
+    {
+        shown.Forget();
+        Draw(items, camera, UseLayerCache, stable, window);
+        Changed(window, window, refresh);
+        if (Output is { } copy)
+            FramebufferBlit.Copy(0, copy.Id, window, window.Height);
+    }
+
+    private void DrawChanges(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh, bool baked)
+    {
+        var area = shown.Holds && !baked ? (lastFrame.Damage(items, camera, bounds) ?? window).Intersect(window) : window;
+        shown.Begin(window.Width, window.Height);
+        cache.Output = shown.Texture;
+        if (!area.IsEmpty)
+            Draw(items, camera, useCache: true, stable, area);
+        cache.Output = null;
+        shown.End();
+        // A swap leaves the window's back buffer undefined: it is then given the whole picture.
+        Changed(area, window, refresh || !backBufferHolds);
+        shown.CopyTo(0, ChangedArea);
+        backBufferHolds = KeepsBackBuffer;
+        if (Output is { } copy)
+            shown.CopyTo(copy.Id, window);
+    }
+
+    private void Changed(PixelRect area, PixelRect window, bool refresh)
+    {
+        LastFrameRedrawnPixels = area.Area;
+        ChangedArea = refresh ? window : area;
+        if (ChangedArea == window)
+            sinceWhole = 0;
     }
 
     /// <summary>Items of the last drawn frame that came from the layer picture.</summary>
     public int LastFrameFromPicture { get; private set; }
 
-    /// <summary>Draws the last drawn frame again from its remembered items, with or without the layer picture.</summary>
-    public void RedrawLast(bool useLayerCache)
+    /// <summary>Draws the last drawn frame again, whole, from its remembered items, with or without the layer picture.</summary>
+    public void RedrawLast(RenderTexture2D target, bool useLayerCache)
     {
         var items = lastFrame.Items;
-        Draw(items, lastCamera, useLayerCache, items.Length);
+        cache.Output = target;
+        Draw(items, lastCamera, useLayerCache, items.Length, new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight()));
+        cache.Output = null;
     }
 
-    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable)
+    /// <summary>Draws the items' pixels in <paramref name="area"/> on the current target.</summary>
+    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, PixelRect area)
     {
         int start = 0;
         if (useCache)
@@ -118,11 +195,23 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
                 cache.EndPicture(items, camera, count);
             }
             if (count > 0)
-                cache.Copy();
+                cache.Copy(area);
             start = count;
         }
         LastFrameFromPicture = start;
+        bool whole = area == new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight());
+        scissor = whole ? null : area;
+        ApplyScissor();
         DrawItems(items, start, items.Length, camera);
+        if (scissor is not null)
+            EndScissorMode();
+        scissor = null;
+    }
+
+    private void ApplyScissor()
+    {
+        if (scissor is { } rect)
+            BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
     }
 
     /// <summary>Draws items [from, to); from 0 clears the target first.</summary>
@@ -155,16 +244,21 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             Draw(item, WorldView.Pixels);
             return;
         }
-        if (clip.Width <= 0f || clip.Height <= 0f)
+        var rect = PixelRect.OfClip(clip);
+        if (scissor is { } redrawn)
+            rect = rect.Intersect(redrawn);
+        if (rect.IsEmpty)
             return;
-        BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
         Draw(item, WorldView.Pixels);
         EndScissorMode();
+        ApplyScissor();
     }
 
     public void Dispose()
     {
         cache.Dispose();
+        shown.Dispose();
         font.Dispose();
         atlas.Dispose();
     }
@@ -249,39 +343,5 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         float reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * 0.5f;
         return centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > Screen.Width || centre.Y - reach > Screen.Height;
-    }
-
-    /// <summary>Maps an item's units to window pixels: through the camera for world items, as is for screen items.</summary>
-    private readonly struct WorldView
-    {
-        private readonly Vector2 center;
-        private readonly Vector2 screenCenter;
-        private readonly bool world;
-
-        public WorldView(Camera camera)
-        {
-            center = camera.Center;
-            screenCenter = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            Scale = 1f / camera.UnitsPerPixel;
-            world = true;
-        }
-
-        private WorldView(float scale)
-        {
-            Scale = scale;
-            center = screenCenter = Vector2.Zero;
-            world = false;
-        }
-
-        public static WorldView Pixels { get; } = new(1f);
-
-        /// <summary>Pixels per unit.</summary>
-        public float Scale { get; }
-
-        public Vector2 ToScreen(Vector2 p) =>
-            world ? new Vector2(screenCenter.X + (p.X - center.X) * Scale, screenCenter.Y - (p.Y - center.Y) * Scale) : p;
-
-        /// <summary>World turns are counter-clockwise with y up; on the screen, y points down, so the sign flips.</summary>
-        public float Angle(float degrees) => world ? -degrees : degrees;
     }
 }

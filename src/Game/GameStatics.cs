@@ -36,6 +36,8 @@ public static class GameStatics
         Meta.AnimationManager.ResetStatics();
         Meta.BackButton.ResetStatics();
         Meta.AdsManager.ResetStatics();
+        Meta.DailyQuestManager.ResetStatics();
+        Meta.AchievementsController.ResetStatics();
         Meta.MenuManager.ResetStatics();
         Map.MapAvatar.ResetStatics();
         Store.ShopManager.ResetStatics();

@@ -28,7 +28,7 @@ internal static class EffectShots
         ("rhino", 41, "rino", false, [60, 110]),
         ("shuffleboard", 41, "shuffleboard", false, [80]),
         ("rover", 42, "rover", false, [70, 100]),
-        ("mud", 39, "powerup_fire", true, [70, 110]),
+        ("mud", 39, "powerup_fire", true, [35, 55, 80]),
     ];
 
     public static IEnumerable<string> Write(string folder)

@@ -21,11 +21,11 @@ internal static class ObstacleShots
         yield return Shot(folder, "obstacle_shooting_star", 45, Obstacles.SHOOTINGSTAR, 14);
         yield return Shot(folder, "obstacle_pumpkin", 46, Obstacles.PUMPKIN, 14);
         yield return Shot(folder, "obstacle_present", 43, Obstacles.PRESENT, 14);
-        yield return Shot(folder, "obstacle_gun_fires", 47, Obstacles.COWBOYGUN, 30, "Cowboy");
+        yield return Shot(folder, "obstacle_gun_fires", 47, Obstacles.COWBOYGUN, 16, "Cowboy");
         yield return Shot(folder, "obstacle_gun_jams", 47, Obstacles.COWBOYGUN, 8);
-        yield return Nest(folder, "obstacle_bees", 48, 12);
+        yield return Nest(folder, "obstacle_bees", 48, 2);
         yield return Nest(folder, "obstacle_bees_suit", 48, 50, "Bee Suit");
-        yield return Nest(folder, "obstacle_snowball", 49, 12);
+        yield return Nest(folder, "obstacle_snowball", 49, 2);
     }
 
     private static string Shot(string folder, string name, int level, Obstacles obstacle, int frames, string? costume = null) =>

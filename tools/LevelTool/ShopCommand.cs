@@ -14,7 +14,10 @@ namespace BubblePup.LevelTool;
 /// </summary>
 internal static class ShopCommand
 {
-    public const string Usage = "shop DIR      draw the map's shop, packs and offers into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
+    public const string Usage = "shop DIR [NAME]  draw the map's shop, packs and offers into DIR at 540x960, 1080x1920, 1280x720 and 540x1200, and the hero of a level in four costumes (NAME: only the screens whose name holds it; needs a display, or xvfb-run)";
+
+    /// <summary>Costumes of the three figures, each drawn in a level.</summary>
+    private static readonly string[] LevelCostumes = ["Cowboy", "Bee Suit", "giraffe", "snowdog"];
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (540, 1200)];
 
@@ -25,6 +28,12 @@ internal static class ShopCommand
         ("map", () => { }),
         ("status", () => ShopManager.instance?.ChangePanels("Status")),
         ("costumes", () => ShopManager.instance?.ChangePanels("Costumes")),
+        ("costumes_end", () =>
+        {
+            ShopManager.instance?.ChangePanels("Costumes");
+            if (ShopManager.instance?.costumeList is { } list)
+                list.VerticalNormalizedPosition = 0f;
+        }),
         ("costumes_owned", () =>
         {
             ShopManager.instance?.ChangePanels("Costumes");
@@ -50,9 +59,9 @@ internal static class ShopCommand
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 2))
         {
-            Console.Error.WriteLine("LevelTool shop: needs one folder to write into.");
+            Console.Error.WriteLine("LevelTool shop: needs one folder to write into, and perhaps a screen's name.");
             return ExitCodes.BadUsage;
         }
         if (!WindowHost.DisplayAvailable)
@@ -63,16 +72,19 @@ internal static class ShopCommand
         var folder = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(folder);
         var probe = Platform.NetworkProbe;
+        string only = args.Length == 2 ? args[1] : "";
         try
         {
             foreach (var (w, h) in Sizes)
             {
-                foreach (var (name, open) in Screens)
+                foreach (var (name, open) in Screens.Where(screen => screen.Name.Contains(only, StringComparison.Ordinal)))
                 {
                     Write(folder, $"shop_{name}_{w}x{h}.png", w, h, open);
                     Platform.NetworkProbe = probe;
                 }
             }
+            foreach (var costume in only.Length == 0 ? LevelCostumes : [])
+                Write(folder, $"shop_level_{costume.Replace(' ', '_').ToLowerInvariant()}.png", 540, 960, () => { }, "game", costume);
         }
         catch (NoDisplayException e)
         {
@@ -82,8 +94,8 @@ internal static class ShopCommand
         return ExitCodes.Ok;
     }
 
-    /// <summary>A player with 24 levels open, the Cool costume worn, two more owned and the offer already seen.</summary>
-    private static void Progress()
+    /// <summary>A player with 24 levels open, a costume worn (the Cool one on the map), two more owned and the offer already seen.</summary>
+    private static void Progress(string worn)
     {
         StoredKeys.Lauched.Set(1);
         StoredKeys.Lifes.Set(5);
@@ -99,30 +111,30 @@ internal static class ShopCommand
         StoredKeys.CostumeOwned["Cool"].Set(1);
         StoredKeys.CostumeOwned["Chief"].Set(1);
         StoredKeys.ActiveCostumeFirstTime.Set(1);
-        StoredKeys.ActiveCostume.Set("Cool");
+        StoredKeys.ActiveCostume.Set(worn);
         // The offer of levels 22 to 26 was chosen and shown a moment ago, so it does not pop up over the shop.
         StoredKeys.SelectedPack.Set(5);
         StoredKeys.PackDisplayed.Set(TimeText.Format(Clock.Now));
     }
 
-    private static void Write(string folder, string name, int width, int height, Action open)
+    private static void Write(string folder, string name, int width, int height, Action open, string scene = "map", string worn = "Cool")
     {
-        var game = BubblePupGame.Definition();
+        var game = BubblePupGame.Definition(scene == "game" ? 3 : null);
         var definition = new GameDefinition
         {
             ResetStatics = game.ResetStatics,
             Setup = () =>
             {
                 game.Setup();
-                Progress();
+                Progress(worn);
             },
             RegisterScenes = game.RegisterScenes,
             StartScene = game.StartScene,
         };
         using var host = new WindowHost(definition,
-            new HostOptions { Width = width, Height = height, Seed = 1, StartScene = "map", InMemoryStorage = true },
+            new HostOptions { Width = width, Height = height, Seed = 1, StartScene = scene, InMemoryStorage = true },
             new WindowSettings { Hidden = true });
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < (scene == "game" ? 200 : 60); i++)
             host.RunFrame();
         open();
         for (int i = 0; i < 40; i++)

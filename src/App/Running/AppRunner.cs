@@ -6,6 +6,7 @@ using BubblePup.Engine.Replays;
 using BubblePup.Game.Shooting.Bot;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
+using BubblePup.Game.Meta;
 
 namespace BubblePup.App.Running;
 
@@ -16,8 +17,6 @@ internal static class AppRunner
     {
         // A healthy game keeps the terminal quiet: what it has to say goes to the log file in the data folder.
         Log.EchoFrom = LogLevel.Error;
-        if (options.Offline)
-            Platform.NetworkProbe = () => false;
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,
@@ -35,6 +34,7 @@ internal static class AppRunner
             return 2;
         }
         using var recording = run.Recorder;
+        SoundClips.StartMaking();
         using var host = new WindowHost(run.Definition, run.Options, settings);
         if (options.ScreenshotPath is { } path)
         {

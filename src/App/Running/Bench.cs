@@ -52,11 +52,14 @@ internal static class Bench
             text.AppendLine($"CPU a frame: main thread {main}, whole process unavailable (no /proc)");
         }
         text.AppendLine(F($"rested:      {rested} of {frameMs.Count} frames not drawn (nothing on them changed, or ambient motion only)"));
+        text.AppendLine(host.PresentsChangesOnly
+            ? "presented:   changed pixels only (GLX_MESA_copy_sub_buffer)"
+            : "presented:   whole frames (buffer swap)");
         if (host.LoadingFrameAfterLaunch is { } loading)
             text.AppendLine(F($"loading:     frame shown {loading.TotalSeconds:0.00} s after launch"));
         if (host.FirstFrameAfterLaunch is { } first)
             text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch (the game's own)"));
-        text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
+        text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites ({host.SpritesFromCache} from the cache) in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
         return text.ToString();
     }
 

@@ -63,8 +63,17 @@ internal sealed class SpriteAtlas : IDisposable
         return false;
     }
 
-    /// <summary>Bakes the queued sprites; true when any was baked.</summary>
-    public bool BakePending()
+    /// <summary>Sprites of the last bake read from the cache instead of rasterised.</summary>
+    public int FromCache { get; private set; }
+
+    /// <summary>Writing the cache after the start-up bake; done at once when nothing needed writing.</summary>
+    public Task CacheSaved { get; private set; } = Task.CompletedTask;
+
+    /// <summary>
+    /// Bakes the queued sprites, reading what it can from <paramref name="cache"/>; true when any was baked. A sprite
+    /// that must be rasterised first waits for <paramref name="rasterizerReady"/> (the SVG library starting up).
+    /// </summary>
+    public bool BakePending(ArtCache? cache = null, Task? rasterizerReady = null)
     {
         if (pending.Count == 0)
             return false;
@@ -76,9 +85,26 @@ internal sealed class SpriteAtlas : IDisposable
         // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
         // touches nothing shared, spreads over the cores.
         var texts = batch.Select(SvgText).ToList();
+        var keys = cache is null ? null : texts.Select((text, i) => text is null ? null : ArtCache.Key(text, batch[i].PixelWidth, batch[i].PixelHeight)).ToList();
         var images = new RasterImage?[batch.Count];
         var failures = new string?[batch.Count];
-        Parallel.For(0, batch.Count, i => images[i] = Rasterize(texts[i], batch[i], out failures[i]));
+        var read = new bool[batch.Count];
+        Parallel.For(0, batch.Count, i =>
+        {
+            if (keys?[i] is { } key && cache!.TryRead(key, batch[i].PixelWidth, batch[i].PixelHeight) is { } cached)
+            {
+                images[i] = cached;
+                read[i] = true;
+                return;
+            }
+            rasterizerReady?.GetAwaiter().GetResult();
+            images[i] = Rasterize(texts[i], batch[i], out failures[i]);
+        });
+        FromCache = read.Count(r => r);
+        if (cache is not null && keys is not null && FromCache < batch.Count)
+            CacheSaved = cache.SaveInBackground([.. Enumerable.Range(0, batch.Count)
+                .Where(i => keys[i] is not null && images[i] is not null)
+                .Select(i => new KeyValuePair<string, RasterImage>(keys[i]!, images[i]!))]);
         var ready = new RasterImage[batch.Count];
         for (int i = 0; i < batch.Count; i++)
         {

@@ -61,6 +61,38 @@ internal sealed class FrameMemory
         return n;
     }
 
+    /// <summary>
+    /// The pixels that can differ between the remembered picture and the list seen through the same camera: the
+    /// bounds, old and new, of every position whose item changed. A pixel outside them is covered by the same items
+    /// in the same order in both. Null when the view changed or nothing is remembered (everything may differ).
+    /// </summary>
+    public PixelRect? Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds)
+    {
+        if (count < 0 || view != View.Of(camera))
+            return null;
+        var world = camera is null ? (WorldView?)null : new WorldView(camera);
+        var damage = PixelRect.Empty;
+        int n = Math.Max(count, list.Length);
+        for (int i = 0; i < n; i++)
+        {
+            bool hadOld = i < count, hasNew = i < list.Length;
+            if (hadOld && hasNew && Same(items[i], list[i]))
+                continue;
+            if (hadOld)
+                damage = damage.Union(BoundsOf(items[i], world, bounds));
+            if (hasNew)
+                damage = damage.Union(BoundsOf(list[i], world, bounds));
+        }
+        return damage;
+    }
+
+    private static PixelRect BoundsOf(in DrawItem item, WorldView? world, ItemBounds bounds)
+    {
+        if (item.ScreenSpace)
+            return bounds.Of(item, WorldView.Pixels);
+        return world is { } view ? bounds.Of(item, view) : PixelRect.Empty;
+    }
+
     /// <summary>Every field that changes a pixel; the submission order only breaks ties in sorting.</summary>
     private static bool Same(in DrawItem a, in DrawItem b) =>
         a.Kind == b.Kind && a.ScreenSpace == b.ScreenSpace && ReferenceEquals(a.Sprite, b.Sprite) &&

@@ -7,8 +7,8 @@ namespace BubblePup.Engine.Raylib.Drawing;
 /// A picture of the first items of the frame (background, field, resting grid) in a render texture, kept while those
 /// items stay as they were, so a frame in which only the ball, the aiming dots or the HUD change copies the picture
 /// and draws just the rest. Software GL pays for every pixel of every item; one copy of the window is far cheaper than
-/// the layers under it. The copy replaces pixels exactly (no blending, no filtering), so the screen shows what a full
-/// redraw would.
+/// the layers under it. The copy replaces pixels exactly (a framebuffer copy), so the screen shows what a full redraw
+/// would.
 /// </summary>
 internal sealed class LayerCache : IDisposable
 {
@@ -16,16 +16,13 @@ internal sealed class LayerCache : IDisposable
     private const int MinItems = 3;
     /// <summary>A picture is redone to take in more items only when this many more have stayed unchanged.</summary>
     private const int GrowBy = 32;
-    private const int GlOne = 1;
-    private const int GlZero = 0;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly FrameMemory pictured = new();
     private RenderTexture2D texture;
     private bool loaded;
     private int count;
 
-    /// <summary>The target the frame is drawn into when it is not the window (a screenshot); drawing returns to it.</summary>
+    /// <summary>The target the frame is drawn into when it is not the window; drawing returns to it after the picture.</summary>
     public RenderTexture2D? Output { get; set; }
 
     public void Forget()
@@ -84,16 +81,9 @@ internal sealed class LayerCache : IDisposable
         count = length;
     }
 
-    /// <summary>Puts the picture on the current target, replacing every pixel.</summary>
-    public void Copy()
-    {
-        int width = texture.Texture.Width, height = texture.Texture.Height;
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        BeginBlendMode(BlendMode.Custom);
-        // Render textures are stored bottom row first, hence the flipped source.
-        DrawTextureRec(texture.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, new Raylib_cs.Color(255, 255, 255, 255));
-        EndBlendMode();
-    }
+    /// <summary>Puts the picture's pixels in <paramref name="area"/> on the current target, replacing them exactly.</summary>
+    public void Copy(PixelRect area) =>
+        FramebufferBlit.Copy(texture.Id, Rlgl.GetActiveFramebuffer(), area, texture.Texture.Height);
 
     public void Dispose()
     {

@@ -39,6 +39,18 @@ internal sealed class InterFont : IDisposable
 
     public float MeasureWidth(string line, float size) => MeasureTextEx(font, line, size, Spacing).X;
 
+    /// <summary>The widest line and the height of the block of lines, as <see cref="Draw"/> lays them out.</summary>
+    public Vector2 MeasureBlock(string text, float size)
+    {
+        if (!text.Contains('\n', StringComparison.Ordinal))
+            return new Vector2(MeasureWidth(text, size), size);
+        var lines = text.Split('\n');
+        float widest = 0f;
+        foreach (var line in lines)
+            widest = MathF.Max(widest, MeasureWidth(line, size));
+        return new Vector2(widest, size + (lines.Length - 1) * size * LineAdvance);
+    }
+
     /// <summary>
     /// Draws text aligned about the anchor and centred on it vertically; an outline is the text drawn around a ring
     /// before the fill. Sizes are in pixels, rotation in degrees clockwise on the screen.

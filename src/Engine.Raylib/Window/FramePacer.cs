@@ -23,18 +23,32 @@ internal sealed class FramePacer(int targetFps)
         return elapsed;
     }
 
-    /// <summary>Sleeps until the next frame is due; returns at once when frames run uncapped.</summary>
-    public void WaitForNextFrame()
+    /// <summary>
+    /// Sleeps until the frame <paramref name="periods"/> periods on is due, or until <paramref name="wake"/> sees
+    /// input; returns at once when frames run uncapped. Input starts the next frame at once and the schedule from it.
+    /// True when input cut the wait short.
+    /// </summary>
+    public bool WaitForNextFrame(int periods = 1, EventWait? wake = null)
     {
         if (period <= 0.0)
-            return;
+            return false;
         long now = Stopwatch.GetTimestamp();
-        due += (long)(period * Stopwatch.Frequency);
+        long step = (long)(period * Stopwatch.Frequency);
+        due += step * Math.Max(1, periods);
         // After a long frame (a bake, a dragged window) the schedule starts again rather than racing to catch up.
-        if (now - due > (long)(period * Stopwatch.Frequency))
+        if (now - due > step)
             due = now;
         var wait = TimeSpan.FromSeconds((due - now) / (double)Stopwatch.Frequency);
-        if (wait > TimeSpan.Zero)
+        if (wait <= TimeSpan.Zero)
+            return false;
+        if (wake is null)
+        {
             Thread.Sleep(wait);
+            return false;
+        }
+        if (!wake.Wait(wait))
+            return false;
+        due = Stopwatch.GetTimestamp();
+        return true;
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class WindowHost
     /// <summary>Frames not drawn so far because nothing on them changed.</summary>
     public long RestedFrames => renderer.RestedFrames;
 
+    /// <summary>Frames so far after which the loop slowed, because nothing but ambient motion had changed.</summary>
+    public long QuietFrames { get; private set; }
+
     /// <summary>Off draws every item every frame instead of copying the unchanged ones from a picture of them.</summary>
     public bool UseLayerCache
     {
@@ -28,14 +31,21 @@ public sealed partial class WindowHost
     /// </summary>
     public FramePixels CaptureLastFrameAgain(bool useLayerCache) => Capture(target =>
     {
-        BeginDrawing();
         BeginTextureMode(target);
-        renderer.Output = target;
-        renderer.RedrawLast(useLayerCache);
-        renderer.Output = null;
+        renderer.RedrawLast(target, useLayerCache);
+        // Not presented: the window's back buffer must keep the frame it shows.
         EndTextureMode();
-        EndDrawing();
     });
+
+    /// <summary>True when frames put only their changed pixels on the window instead of swapping whole buffers.</summary>
+    public bool PresentsChangesOnly => presenter is not null;
+
+    /// <summary>The pixels in the window's own buffer, which frames update only where they changed.</summary>
+    public FramePixels CaptureWindowBuffer() => Capture(target =>
+        Drawing.FramebufferBlit.Copy(0, target.Id, new Drawing.PixelRect(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Height));
+
+    /// <summary>Pixels the last drawn frame drew again; the rest of the window kept the frame before's.</summary>
+    public long LastFrameRedrawnPixels => renderer.LastFrameRedrawnPixels;
 
     /// <summary>Items of the last drawn frame that came from the layer picture.</summary>
     public int LastFrameFromLayerPicture => renderer.LastFrameFromPicture;
@@ -82,11 +92,21 @@ public sealed partial class WindowHost
             // The window keeps showing the last drawn frame; reading its events keeps a click waking the game at once.
             PollInputEvents();
         }
+        else if (presenter is { } partial)
+        {
+            partial.Present(renderer.ChangedArea, GetRenderHeight());
+            PollInputEvents();
+            FirstFrameAfterLaunch ??= SinceLaunch();
+        }
         else
         {
             EndDrawing();
             FirstFrameAfterLaunch ??= SinceLaunch();
         }
-        pacer.WaitForNextFrame();
+        bool quiet = renderer.Quiet && quietPeriods > 1;
+        if (quiet)
+            QuietFrames++;
+        bool woken = pacer.WaitForNextFrame(quiet ? quietPeriods : 1, quiet ? inputWait : null);
+        renderer.Periods = quiet && !woken ? quietPeriods : 1;
     }
 }

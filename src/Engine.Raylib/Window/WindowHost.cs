@@ -23,6 +23,9 @@ public sealed partial class WindowHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput devices;
     private readonly FramePacer pacer;
+    private readonly SubBufferPresenter? presenter;
+    private readonly EventWait? inputWait;
+    private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private bool focused = true;
@@ -39,7 +42,9 @@ public sealed partial class WindowHost : IDisposable
         hidden = settings.Hidden;
         replay = options.Replay;
 
-        var warmUp = Task.Run(SvgRasterizer.WarmUp);
+        var artCache = options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir));
+        // With baked art on disk the SVG library is likely not needed at all, and it costs memory and a core to start.
+        var warmUp = artCache is { IsEmpty: false } ? null : Task.Run(SvgRasterizer.WarmUp);
         SoftwareGl.UseMainThreadUnlessSet();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
@@ -61,6 +66,11 @@ public sealed partial class WindowHost : IDisposable
             ShowLoading(settings.Title, 0.1f);
             created = new RaylibRenderer();
             renderer = created;
+            presenter = SubBufferPresenter.TryCreate();
+            renderer.KeepsBackBuffer = presenter is not null;
+            // Slowing the loop is only safe where input can cut the wait short.
+            inputWait = EventWait.TryCreate();
+            quietPeriods = inputWait is null ? 1 : Math.Max(1, settings.QuietFramePeriods ?? (hidden ? 1 : 4));
             // Before the first scene is built, so sounds it starts reach the device. A hidden window (screenshots,
             // tests) stays silent rather than probing for a sound card.
             if (!hidden)
@@ -75,8 +85,7 @@ public sealed partial class WindowHost : IDisposable
             SyncScreenSize();
             ShowLoading(settings.Title, 0.4f);
             var bakeStart = Stopwatch.GetTimestamp();
-            warmUp.GetAwaiter().GetResult();
-            renderer.BakeAll();
+            renderer.BakeAll(artCache, warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             ReleaseStartupGarbage();
             if (settings.FullScreen)
@@ -104,6 +113,12 @@ public sealed partial class WindowHost : IDisposable
     public TimeSpan StartupBakeTime { get; }
 
     public int BakedSprites => renderer.BakedSprites;
+
+    /// <summary>Sprites of the start-up bake read from the baked art cache in the data folder.</summary>
+    public int SpritesFromCache => renderer.SpritesFromCache;
+
+    /// <summary>The baked art cache being written after a start that baked new art; done otherwise.</summary>
+    public Task ArtCacheSaved => renderer.ArtCacheSaved;
 
     /// <summary>Writes the baked art atlas as one PNG.</summary>
     public void SaveAtlasPng(string path) => renderer.SaveAtlasPng(path);
@@ -160,6 +175,8 @@ public sealed partial class WindowHost : IDisposable
         }
         finally
         {
+            // A quick first run (a screenshot) still leaves its baked art for the next start.
+            renderer.ArtCacheSaved.Wait(TimeSpan.FromSeconds(10));
             Loop.Dispose();
             (Audio.Backend as IDisposable)?.Dispose();
             renderer.Dispose();
@@ -181,7 +198,6 @@ public sealed partial class WindowHost : IDisposable
         BeginDrawing();
         if (target is { } texture)
         {
-            BeginTextureMode(texture);
             renderer.Output = texture;
             renderer.DrawNext = true;
         }
@@ -192,12 +208,6 @@ public sealed partial class WindowHost : IDisposable
         finally
         {
             renderer.Output = null;
-            if (target is { } drawn)
-            {
-                EndTextureMode();
-                var size = new Rectangle(0, 0, drawn.Texture.Width, drawn.Texture.Height);
-                DrawTexturePro(drawn.Texture, size with { Height = -size.Height }, size, default, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-            }
             EndFrame();
         }
         // Read from the key-press queue with the game's keys, so a quick tap still toggles.

@@ -12,4 +12,11 @@ public sealed record WindowSettings
 
     /// <summary>Frames a second the window waits for; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>
+    /// While nothing but ambient motion changes, frames come this many frame periods apart, and input wakes the loop
+    /// at once. Null picks 4 for a shown window and 1 for a hidden one, so a screenshot after N frames shows N frames
+    /// of play.
+    /// </summary>
+    public int? QuietFramePeriods { get; init; }
 }

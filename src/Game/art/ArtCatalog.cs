@@ -46,6 +46,8 @@ public static class ArtCatalog
         HudArt.Register();
         MapArt.Register();
         MenuArt.Register();
+        QuestArt.Register();
+        AchievementArt.Register();
         ShopArt.Register();
     }
 

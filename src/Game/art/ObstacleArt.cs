@@ -27,12 +27,12 @@ public static class ObstacleArt
         Sprites.Register("gun_wreck", Drawing("gun_wreck"), 160, 96, GunSize, GunPivot);
         Sprites.Register("effect_bullet", Drawing("bullet"), 96, 48, new Vector2(0.5f, 0.25f));
         Sprites.Register("effect_laser", Drawing("laser"), 160, 48, new Vector2(1f, 0.3f));
-        Sprites.Register("effect_bees", Drawing("bees"), 160, 128, new Vector2(1f, 0.8f));
-        Sprites.Register("effect_snowball", Drawing("snowball"), 96, 96, new Vector2(0.55f, 0.55f));
+        Sprites.Register("effect_bees", Drawing("bees"), 200, 160, new Vector2(1.5f, 1.2f));
+        Sprites.Register("effect_snowball", Drawing("snowball"), 112, 112, new Vector2(0.7f, 0.7f));
         foreach (var particle in new[] { "feather", "star", "confetti" })
             Sprites.Register("particle_" + particle, Drawing("particle_" + particle), 48, 48, new Vector2(0.3f, 0.3f));
-        Sprites.Register("monkey", Drawing("monkey"), 160, 200, new Vector2(1f, 1.25f), new Vector2(0.5f, 1f));
-        Sprites.Register("monkey_orange", Drawing("orange"), 64, 64, new Vector2(0.4f, 0.4f));
+        Sprites.Register("monkey", Drawing("monkey"), 160, 200, new Vector2(2f, 2.5f), new Vector2(0.5f, 1f));
+        Sprites.Register("monkey_orange", Drawing("orange"), 64, 64, new Vector2(0.8f, 0.8f));
     }
 
     private static Func<string> Drawing(string name) => ArtCatalog.Drawing($"obstacles/{name}.svg");

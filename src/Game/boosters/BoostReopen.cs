@@ -2,7 +2,7 @@ using BubblePup.Engine;
 
 namespace BubblePup.Game.Boosters;
 
-/// <summary>After a continue the booster buttons are clickable again, except those whose effect still runs.</summary>
+/// <summary>After a continue the booster buttons are clickable again, except those whose effect still runs and the mud ball once used.</summary>
 public static class BoostReopen
 {
     public static void AfterContinue()
@@ -13,7 +13,7 @@ public static class BoostReopen
             {
                 BoostType.ExtraSwitchBallsBoost => BoostVariables.ExtraSwitchBallsBoost,
                 BoostType.AimBoost => BoostVariables.AimBoost,
-                BoostType.MudBallBoost => BoostVariables.mudBall,
+                BoostType.MudBallBoost => BoostVariables.mudBall || Play.mainscript.inst is { isMudBallUsed: true },
                 _ => false,
             };
             if (!stillOn)

@@ -4,6 +4,7 @@ using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Store;
 
 namespace BubblePup.Game.Meta;
 
@@ -58,6 +59,8 @@ public sealed partial class MenuManager : Behaviour
     public float heartSpacing = 150f;
     public Text? reffilStatusText;
     public SceneObject? refillAdButton;
+    /// <summary>The refill panel's own button, which moves aside for the video button when one is ready.</summary>
+    public RectTransform? refillUseButton;
     public SceneObject? heartAdButton;
     public SceneObject? lifeShopBuyButton;
     public string supportEmail = "support@bubblepup.example";
@@ -89,6 +92,7 @@ public sealed partial class MenuManager : Behaviour
     public int movesLeftCount;
     public int starsLevelCount;
     public int mudBallLevelCount;
+    public int achievementScore;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -112,7 +116,8 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void Update()
     {
-        if (!openHeartPanelOnce || !OnMap)
+        // A pack or coin offer in front comes first: the hearts are checked once it has been closed.
+        if (!openHeartPanelOnce || !OnMap || PurchasingPackManager.instance is { OfferShown: true })
             return;
         openHeartPanelOnce = false;
         Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
@@ -276,6 +281,8 @@ public sealed partial class MenuManager : Behaviour
             ReffilShop?.SetActive(true);
             RefreshRefillLabel();
             refillAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
+            if (refillUseButton is not null)
+                refillUseButton.AnchoredPosition = refillUseButton.AnchoredPosition with { X = refillAdButton?.ActiveSelf == true ? -160f : 0f };
         }
     }
 
@@ -360,6 +367,7 @@ public sealed partial class MenuManager : Behaviour
         failedCount = StoredKeys.LevelsFailed.Get();
         movesLeftCount = StoredKeys.MovesLeftCount.Get();
         starsLevelCount = StoredKeys.StarsLevelCount.Get();
+        achievementScore = StoredKeys.AchievementScore.Get();
     }
 
     /// <summary>Adds one to an achievement counter and stores it at once.</summary>

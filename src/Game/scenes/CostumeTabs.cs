@@ -23,7 +23,7 @@ internal static class CostumeTabs
     private static CostumeTab Tab(RectTransform content, StoreData.Costume costume, ShopManager shop, Sprite? plainBar)
     {
         var portrait = Picture(HeroArt.PortraitSprite(StoreData.HeroSkinName(costume.Name)));
-        var button = Ui.Button(content, "Costume " + costume.Name, Place.At(Anchor.Top, 0f, 0f, 300f, 420f), null, shop.BarPressed, plainBar, Color.White);
+        var button = Ui.Button(content, "Costume " + costume.Name, Place.At(Anchor.Top, 0f, 0f, 290f, 410f), null, shop.BarPressed, plainBar, Color.White);
         var image = Ui.Image(button, "Character", Place.At(Anchor.Top, 0f, -16f, 230f, 253f), portrait, Color.White, raycastTarget: false);
         Ui.Text(button, "Name", Place.At(Anchor.Bottom, 0f, 98f, 280f, 56f), CostumeNames.DisplayName(costume.Name), 34f);
         var unlock = Ui.Text(button, "UnlockText", Place.At(Anchor.Center, 0f, 40f, 280f, 300f), "", 40f, Color.White);

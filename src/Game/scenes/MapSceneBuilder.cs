@@ -59,7 +59,10 @@ public static class MapSceneBuilder
 
         var hud = MapHudBuilder.Build();
         map.lockedNote = hud.LockedNote;
-        MapOffersBuilder.Build(MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels));
+        var menus = MapMenusBuilder.Build(hud.Canvas, hud.Safe, levels);
+        MapOffersBuilder.Build(menus);
+        AchievementsPanelBuilder.Build(menus);
+        QuestPanelBuilder.Build(menus);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();
@@ -90,7 +93,7 @@ public static class MapSceneBuilder
         Ribbon(holder.Transform, $"Chapter {chapter + 1} · {name}", bottom + 1.2f);
         // The woods have a monkey in them, at the left edge where the path never swings.
         if (scenery == "bg_forest")
-            MonkeyDecoration.Build(holder.Transform, new Vector3(-6.2f, bottom + MapLayout.ChapterHeight * 0.62f, 0f), -50);
+            MonkeyDecoration.Build(holder.Transform, new Vector3(-6.3f, bottom + MapLayout.ChapterHeight * 0.62f, 0f), -50);
 
         int first = chapter * MapLayout.ChapterLevels + 1;
         int last = Math.Min(first + MapLayout.ChapterLevels - 1, levels);

@@ -11,14 +11,12 @@ public static class MonkeyDecoration
 
     public static SceneObject Build(Transform parent, Vector3 branch, int sortingOrder)
     {
-        var monkey = new SceneObject("Monkey", parent);
+        var monkey = ObstacleTemplates.Pictured("Monkey", "monkey", sortingOrder);
+        monkey.Transform.SetParent(parent, false);
         monkey.Transform.Position = branch;
-        var picture = new SceneObject("Picture", monkey.Transform);
-        var body = picture.AddComponent<SpriteRenderer>();
-        body.Sprite = SpecialBallTemplates.SpriteOrNone("monkey");
-        body.SortingOrder = sortingOrder;
+        var picture = monkey.Transform.Find("Picture")!.SceneObject;
         var hand = new SceneObject("Hand", picture.Transform);
-        hand.Transform.LocalPosition = new Vector3(-0.33f, -0.9f, 0f);
+        hand.Transform.LocalPosition = new Vector3(-0.66f, -1.8f, 0f);
 
         var controller = monkey.AddComponent<MonkeyOrangeController>();
         controller.hand = hand.Transform;
@@ -37,15 +35,11 @@ public static class MonkeyDecoration
     /// <summary>The orange drops from the paw, bounces once and rolls a little.</summary>
     private static SceneObject Orange(int sortingOrder)
     {
-        var orange = new SceneObject("MonkeyOrange");
-        var picture = new SceneObject("Picture", orange.Transform);
-        var sprite = picture.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpecialBallTemplates.SpriteOrNone("monkey_orange");
-        sprite.SortingOrder = sortingOrder;
+        var orange = ObstacleTemplates.Pictured("MonkeyOrange", "monkey_orange", sortingOrder);
         var fall = new AnimatorController("OrangeFall");
         fall.AddState("fall", new AnimationClip("fall")
-            .Position("Picture", (0f, Vector3.Zero), (0.6f, new Vector3(0.1f, -1.6f, 0f)), (0.9f, new Vector3(0.3f, -1.2f, 0f)),
-                (1.2f, new Vector3(0.45f, -1.6f, 0f)), (2f, new Vector3(0.9f, -1.6f, 0f)))
+            .Position("Picture", (0f, Vector3.Zero), (0.6f, new Vector3(0.2f, -3.2f, 0f)), (0.9f, new Vector3(0.6f, -2.4f, 0f)),
+                (1.2f, new Vector3(0.9f, -3.2f, 0f)), (2f, new Vector3(1.8f, -3.2f, 0f)))
             .Angle("Picture", (0f, 0f), (2f, -200f)));
         fall.DefaultState = "fall";
         orange.AddComponent<Animator>().Controller = fall;

@@ -94,11 +94,7 @@ public static class ObstacleTemplates
     /// <summary>A broken gun that tumbles a little and fades where the gun fired its last shot.</summary>
     private static SceneObject GunWreck()
     {
-        var wreck = new SceneObject("GunWreck");
-        var picture = new SceneObject("Picture", wreck.Transform);
-        var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = SpecialBallTemplates.SpriteOrNone("gun_wreck");
-        renderer.SortingOrder = FlyerOrder;
+        var wreck = Pictured("GunWreck", "gun_wreck", FlyerOrder);
         var controller = new AnimatorController("Wreck");
         controller.AddState("fall", new AnimationClip("fall")
             .Position("Picture", (0f, Vector3.Zero), (0.9f, new Vector3(0f, -0.5f, 0f)))
@@ -125,13 +121,20 @@ public static class ObstacleTemplates
 
     private static SceneObject FlyerObject(string name, string sprite, Action<SceneObject>? dress)
     {
-        var flyer = new SceneObject(name);
-        var picture = new SceneObject("Picture", flyer.Transform);
+        var flyer = Pictured(name, sprite, FlyerOrder);
+        dress?.Invoke(flyer.Transform.Find("Picture")!.SceneObject);
+        return flyer;
+    }
+
+    /// <summary>An object whose picture is a child named "Picture", so an animation can move or turn it on its own.</summary>
+    internal static SceneObject Pictured(string name, string sprite, int sortingOrder)
+    {
+        var root = new SceneObject(name);
+        var picture = new SceneObject("Picture", root.Transform);
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.Sprite = SpecialBallTemplates.SpriteOrNone(sprite);
-        renderer.SortingOrder = FlyerOrder;
-        dress?.Invoke(picture);
-        return flyer;
+        renderer.SortingOrder = sortingOrder;
+        return root;
     }
 
     /// <summary>The swarm hums about its flight line.</summary>

@@ -12,8 +12,8 @@ public sealed class CostumeListLayout : Behaviour
 {
     public RectTransform? content;
     public int columns = 3;
-    public Vector2 cell = new(300f, 420f);
-    public float gap = 24f;
+    public Vector2 cell = new(290f, 410f);
+    public float gap = 18f;
 
     public void Arrange()
     {

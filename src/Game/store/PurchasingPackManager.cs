@@ -33,6 +33,9 @@ public sealed partial class PurchasingPackManager : Behaviour
 
     internal static void ResetStatics() => instance = null;
 
+    /// <summary>The pack panel or the coin offer is in front of the map.</summary>
+    public bool OfferShown => packPurchasePanel?.ActiveSelf == true || coinOfferPanel?.ActiveSelf == true;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -43,15 +46,21 @@ public sealed partial class PurchasingPackManager : Behaviour
 
     public int IndexOf(string code) => packsClass.FindIndex(pack => pack.packsReferenceCode == code);
 
+    /// <summary>The index of a pack by its code; a code the list lacks is logged with what it was wanted for.</summary>
+    private int? Find(string code, string purpose)
+    {
+        int index = IndexOf(code);
+        if (index >= 0)
+            return index;
+        Log.Warning($"There is no pack named '{code}' to {purpose}.");
+        return null;
+    }
+
     /// <summary>A costume sold for coins, on the offer panel.</summary>
     public void ShowCostumeOffer(string packValue)
     {
-        int index = IndexOf(packValue);
-        if (index < 0)
-        {
-            Log.Warning($"There is no pack named '{packValue}' to offer.");
+        if (Find(packValue, "offer") is not { } index)
             return;
-        }
         SetupCoinOffer(index);
         coinOfferPanel?.SetActive(true);
         Sound.Swish();
@@ -111,12 +120,8 @@ public sealed partial class PurchasingPackManager : Behaviour
             MenuManager.Instance?.ShowNoConnection();
             return;
         }
-        int index = IndexOf(packValue);
-        if (index < 0)
-        {
-            Log.Warning($"There is no pack named '{packValue}' to show.");
+        if (Find(packValue, "show") is not { } index)
             return;
-        }
         SetupCostumePack(index);
         packPurchasePanel?.SetActive(true);
         Sound.Swish();
@@ -134,25 +139,6 @@ public sealed partial class PurchasingPackManager : Behaviour
             packSpriteImage.Sprite = pack.packCostumeSprite;
         ItemsPanel.Fill(items, pack.itemsInicialization);
     }
-
-    /// <summary>Opens a costume pack by itself once a visit, when the map allows it.</summary>
-    public void ShowPack(int packValue)
-    {
-        if (packValue < 0 || packValue >= packsClass.Count)
-            return;
-        if (packsClass[packValue].packType != Packs.PackType.skinPack)
-        {
-            Log.Warning("Warning: Missing PackType name");
-            return;
-        }
-        if (StoredKeys.ReadyToOpenPack.Get() == 0 || !canShowPack)
-            return;
-        canShowPack = false;
-        ShowCostumePanel(packsClass[packValue].packsReferenceCode);
-    }
-
-    /// <summary>Whether the map may still open a pack by itself in this visit.</summary>
-    public bool canShowPack = true;
 
     /// <summary>The pack panel's take button: the pack is granted once the store hands it over.</summary>
     public void TakeShownPack()

@@ -126,6 +126,8 @@ public sealed partial class ShopManager
                 tab.buyButton?.SetActive(false);
                 SetPicture(tab, tab.unlockCharacterImage);
                 SetClickable(tab, true);
+                if (tab.tabBar is { } owned)
+                    owned.Sprite = unlockedBar;
                 charactersUnlocked++;
                 break;
             case BarType.selected:

@@ -95,29 +95,20 @@ public sealed partial class ShopManager : Behaviour
     public void OpenStatusPanel()
     {
         ShowShop();
-        RefreshCoins();
         RefrashStatus();
-        costumeSprteImage?.SceneObject.SetActive(true);
-        Show(shopPanels, 1);
-        Show(statusAndCostumesPanel, 0);
-        Title("STATUS", dark: true);
+        ShowStatusOrCostumes(0, "STATUS", dark: true);
     }
 
     public void OpenCostumesPanel()
     {
         ShowShop();
-        RefreshCoins();
         SetupCostumeIndex();
-        costumeSprteImage?.SceneObject.SetActive(true);
-        Show(shopPanels, 1);
-        Show(statusAndCostumesPanel, 1);
-        Title("CHARACTERS", dark: false);
+        ShowStatusOrCostumes(1, "CHARACTERS", dark: false);
     }
 
     public void OpenStorePanel()
     {
         ShowShop();
-        RefreshCoins();
         costumeSprteImage?.SceneObject.SetActive(false);
         Show(shopPanels, 0);
         Title("STORE", dark: true);
@@ -143,11 +134,20 @@ public sealed partial class ShopManager : Behaviour
             coinsText[0].Value = InitScript.Gems.ToString();
     }
 
+    private void ShowStatusOrCostumes(int panel, string title, bool dark)
+    {
+        costumeSprteImage?.SceneObject.SetActive(true);
+        Show(shopPanels, 1);
+        Show(statusAndCostumesPanel, panel);
+        Title(title, dark);
+    }
+
     private void ShowShop()
     {
         HidePanels();
         shopObject?.SetActive(true);
         MenuManager.Instance?.HidePlayPanel();
+        RefreshCoins();
         Sound.Swish();
     }
 

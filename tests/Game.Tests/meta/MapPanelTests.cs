@@ -1,6 +1,5 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
-using BubblePup.Game.Level;
 using BubblePup.Game.Map;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
@@ -120,13 +119,38 @@ public class MapPanelTests
         Assert.Equal(panel == "ReffilShop", Shown("ReffilShop"));
         Assert.Equal(panel == "MenuLifeShop", Shown("MenuLifeShop"));
         if (panel == "ReffilShop")
+        {
             Assert.Equal("Remaining refills: 2", MapPlay.TextOf("Remaining"));
+            // Without a video to offer beside it, the refill button stands in the middle.
+            float middle = SceneObject.Find("UseRefill")!.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+            Assert.Equal(!Shown("RefillForVideo"), Math.Abs(middle - Engine.Screen.Width / 2f) < 1f);
+        }
         if (panel is null)
             return;
         host.PressKey(Key.Escape);
         host.StepSeconds(1f);
         Assert.False(Shown(panel));
         Assert.False(Shown("Confirmation"));
+    }
+
+    [Fact]
+    public void A_pack_offer_in_front_when_the_map_opens_holds_the_heart_check_until_it_is_closed()
+    {
+        Log.Echo = false;
+        using var game = TestGame.WithStored(() =>
+        {
+            MapPlay.OfferSeen();
+            StoredKeys.Lifes.Set(0);
+            StoredKeys.ReffilPoints.Set(0);
+        }, scene: "map");
+        var packs = Game.Store.PurchasingPackManager.instance!;
+        packs.packPurchasePanel!.SetActive(true);
+        game.StepSeconds(1f);
+        Assert.False(Shown("MenuLifeShop"));
+
+        packs.packPurchasePanel.SetActive(false);
+        game.StepSeconds(0.5f);
+        Assert.True(Shown("MenuLifeShop"));
     }
 
     [Fact]
@@ -200,30 +224,25 @@ public class MapPanelTests
         Assert.True(Platform.QuitRequested);
     }
 
-    [Fact]
-    public void A_level_with_a_nest_warns_which_costume_protects_the_hero()
+    // The shipped levels 48 and 49 hold hornet nests and snowball nests.
+    [Theory]
+    [InlineData(47, false, null)]
+    [InlineData(48, true, false)]
+    [InlineData(49, true, true)]
+    public void A_level_with_nests_warns_which_costume_protects_the_hero(int level, bool warns, bool? snow)
     {
-        using var host = Map(() => StoredKeys.StarsCount[1].Set(1));
-        // Level 2's first ball stands for a bee nest from now on, as a nest kind of the catalogue would.
-        var kinds = ItemCatalog.Active;
-        int first = int.Parse(Resources.LoadText(LevelData.ResourcePath(2)).Split('\n').First(line => char.IsDigit(line[0])).Split(' ')[0]);
-        var kind = kinds[first];
-        var before = kind.prefabName;
-        try
+        using var host = Map(() =>
         {
-            kind.prefabName = Game.Shooting.HornetsNest.BeeNestTemplate;
-            LevelWarning.instance!.nestLevelNumbers = NestLevels.Find(3);
-            Assert.Contains(LevelWarning.instance.nestLevelNumbers, entry => entry.hornetsNestLevelNumbers == 2 && !entry.isSnowBall);
-            OpenPlayPanel(host, 2);
-            Assert.True(Shown("Warning"));
-            Assert.True(Shown("BeeSuit"));
-            Assert.False(Shown("SnowDog"));
-            Assert.Equal(LevelWarning.BeeSuitText, MapPlay.TextOf("WarningText"));
-        }
-        finally
-        {
-            kind.prefabName = before;
-        }
+            for (int i = 1; i < level; i++)
+                StoredKeys.StarsCount[i].Set(1);
+        });
+        OpenPlayPanel(host, level);
+        Assert.Equal(warns, Shown("Warning"));
+        if (snow is not { } snowball)
+            return;
+        Assert.Equal(snowball, Shown("SnowDog"));
+        Assert.Equal(!snowball, Shown("BeeSuit"));
+        Assert.Equal(snowball ? LevelWarning.SnowDogText : LevelWarning.BeeSuitText, MapPlay.TextOf("WarningText"));
     }
 
     [Theory]

@@ -65,6 +65,35 @@ public sealed class LayoutTests
         Assert.Empty(game.Host.Loop.Exceptions);
     }
 
+    // The map's corner buttons (and the developer's panel above them) against the top bar and each other.
+    [Theory]
+    [InlineData(400, 600, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(480, 1090, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1440, false)]
+    public void The_maps_buttons_stay_in_the_window_clear_of_each_other_and_of_the_top_bar(int width, int height, bool developer)
+    {
+        using var game = TestGame.WithStored(Profile.MapPlay.OfferSeen, scene: "map", developer: developer);
+        BubblePup.Engine.Screen.SetSize(width, height);
+        game.Step(2);
+
+        var top = SceneObject.Find("TopPanel")!;
+        var controls = SceneObject.FindObjectsOfType<Selectable>()
+            .Where(s => s.SceneObject.ActiveInHierarchy && !Within(s.Transform, top.Transform))
+            .Select(s => Control(s.SceneObject))
+            .Append(Control(top))
+            .ToList();
+        Assert.Contains(controls, c => c.Name == "SettingsButton");
+        Assert.Equal(developer, controls.Any(c => c.Name == "AddCoinsButton"));
+        var window = new RectF(0f, 0f, width, height);
+        foreach (var control in controls)
+            Assert.True(Inside(control.Rect, window), $"{control.Name} {control.Rect} leaves the {width}x{height} window");
+        foreach (var (a, b) in Pairs(controls))
+            Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} covers {b.Name} {b.Rect}");
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
     private static void AssertClearLayout(int width, int height)
     {
         var top = SceneObject.Find("TopPanel")!;

@@ -104,6 +104,22 @@ public sealed class ShotGame : IDisposable
         WaitForBall(2f);
     }
 
+    /// <summary>
+    /// Lands a ball at a point, watching every frame until play resumes and no effect holds the level any more; fails
+    /// when an effect held it for good.
+    /// </summary>
+    public void ShootWatching(Vector2 at, Action watch)
+    {
+        Aim(at);
+        Release();
+        bool resumed = Game.RunUntil(() =>
+        {
+            watch();
+            return TestGame.State != GameState.BlockedGame && !Controller.startPowerup;
+        }, 20f);
+        Assert.True(resumed, "an effect held the level for good");
+    }
+
     /// <summary>Gives the ball in the hero's hand a colour, as the supply would have drawn it.</summary>
     public static void HoldColor(ItemColor color) =>
         Launching!.SetItemKind(Grid.GetItemKindByColor(color) ?? throw new InvalidOperationException($"No plain {color} kind."));

@@ -14,19 +14,6 @@ namespace BubblePup.Game.Tests.Specials;
 /// </summary>
 public class ObstacleTests
 {
-    /// <summary>Lands a ball beside the obstacle, watching every frame until play resumes.</summary>
-    private static void ShootWatching(ShotGame shots, Vector2 at, Action watch)
-    {
-        shots.Aim(at);
-        shots.Release();
-        bool resumed = shots.Game.RunUntil(() =>
-        {
-            watch();
-            return TestGame.State != GameState.BlockedGame && !ShotGame.Controller.startPowerup;
-        }, 20f);
-        Assert.True(resumed, "the explosion held the level for good");
-    }
-
     /// <summary>The effects on the field whose object is named after a template.</summary>
     private static IEnumerable<SceneObject> Effects(string name) =>
         SceneObject.FindObjectsOfType<ParticleSystem>().Select(p => p.SceneObject).Where(o => o.Name == name);
@@ -49,7 +36,7 @@ public class ObstacleTests
         ShotGame.HoldColor(ItemColor.RED);
         bool shown = false;
 
-        ShootWatching(shots, ShotGame.Cell(1, 5), () => shown |= Effects(effect).Any());
+        shots.ShootWatching(ShotGame.Cell(1, 5), () => shown |= Effects(effect).Any());
 
         Assert.True(shown, $"no {effect} was shown");
         Assert.All(new[] { 3, 4, 5, 6, 7 }, col => Assert.Null(ShotGame.BallAt(0, col)));
@@ -69,7 +56,7 @@ public class ObstacleTests
         var controller = ShotGame.Controller;
         bool held = false;
 
-        ShootWatching(shots, ShotGame.Cell(1, 5), () => held |= controller.isMineExplosion || controller.isShootStar);
+        shots.ShootWatching(ShotGame.Cell(1, 5), () => held |= controller.isMineExplosion || controller.isShootStar);
         shots.Game.StepSeconds(controller.waitShotTime + 0.1f);
 
         Assert.True(held, "nothing held the out-of-moves rule");
@@ -111,7 +98,7 @@ public class ObstacleTests
         ShotGame.HoldColor(ItemColor.RED);
         var atOwnCell = new HashSet<SceneObject>();
 
-        ShootWatching(shots, ShotGame.Cell(1, 5), () =>
+        shots.ShootWatching(ShotGame.Cell(1, 5), () =>
         {
             foreach (var effect in Effects("PumpkinExplosion"))
             {

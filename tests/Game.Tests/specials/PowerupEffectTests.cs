@@ -15,19 +15,6 @@ namespace BubblePup.Game.Tests.Specials;
 /// </summary>
 public class PowerupEffectTests
 {
-    /// <summary>Lands a ball beside the power-up ball, watching every frame until play resumes.</summary>
-    private static void ShootWatching(ShotGame shots, Vector2 at, Action watch)
-    {
-        shots.Aim(at);
-        shots.Release();
-        bool resumed = shots.Game.RunUntil(() =>
-        {
-            watch();
-            return TestGame.State != GameState.BlockedGame && !ShotGame.Controller.startPowerup;
-        }, 20f);
-        Assert.True(resumed, "the effect held the level for good");
-    }
-
     // The fire ball in the top row blows up its own ball and the row's cells two away (radius 2); the triple ball
     // only the next ones (radius 1). Unbreakable balls in reach stay; so does everything out of reach.
     [Theory]
@@ -40,7 +27,7 @@ public class PowerupEffectTests
         ShotGame.HoldColor(ItemColor.RED);
         bool held = false;
 
-        ShootWatching(shots, ShotGame.Cell(1, 5), () => held |= ShotGame.Controller.startPowerup);
+        shots.ShootWatching(ShotGame.Cell(1, 5), () => held |= ShotGame.Controller.startPowerup);
 
         Assert.True(held, "the blast did not hold back the end of the turn");
         Assert.All(gone, col => Assert.Null(ShotGame.BallAt(0, col)));
@@ -60,7 +47,7 @@ public class PowerupEffectTests
         bool fishSeen = false;
         bool ballWhileFish = false;
 
-        ShootWatching(shots, ShotGame.Cell(3, 5) + new Vector2(-0.3f, 0f), () =>
+        shots.ShootWatching(ShotGame.Cell(3, 5) + new Vector2(-0.3f, 0f), () =>
         {
             bool fish = SceneObject.Find("Fish") is not null || SceneObject.Find("Fish(Clone)") is not null;
             fishSeen |= fish && ShotGame.Controller.fishUpBool;
@@ -86,7 +73,7 @@ public class PowerupEffectTests
         ShotGame.HoldColor(ItemColor.RED);
         int mostBoomerangs = 0;
 
-        ShootWatching(shots, ShotGame.Cell(1, 5), () =>
+        shots.ShootWatching(ShotGame.Cell(1, 5), () =>
             mostBoomerangs = Math.Max(mostBoomerangs, SceneObject.FindObjectsOfType<Spinner>().Count));
 
         Assert.Equal(1, mostBoomerangs);
@@ -109,7 +96,7 @@ public class PowerupEffectTests
         bool seen = false, flippedGoingRight = false, heldWhileRunning = true;
         float lastX = float.NaN;
 
-        ShootWatching(shots, ShotGame.Cell(1, 4), () =>
+        shots.ShootWatching(ShotGame.Cell(1, 4), () =>
         {
             if (SceneObject.Find(sweeperName) is not { } sweeper)
                 return;
@@ -144,7 +131,7 @@ public class PowerupEffectTests
         ShotGame.HoldColor(ItemColor.RED);
         bool seen = false, facedRight = false, exploded = false;
 
-        ShootWatching(shots, ShotGame.Cell(1, landingCol), () =>
+        shots.ShootWatching(ShotGame.Cell(1, landingCol), () =>
         {
             exploded |= SceneObject.Find("RoverExplosion") is not null;
             if (SceneObject.Find("Rover") is not { } running)
@@ -181,7 +168,7 @@ public class PowerupEffectTests
         Dictionary<Ball, Vector2>? atStorm = null;
 
         // The storm is centred where the ball landed and takes the balls where they lie when the mud splashes.
-        ShootWatching(shots, ShotGame.Cell(12, 5), () =>
+        shots.ShootWatching(ShotGame.Cell(12, 5), () =>
         {
             if (landed is null && SceneObject.Find("MudFlyer") is not null)
                 landed = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
@@ -248,7 +235,7 @@ public class PowerupEffectTests
             if (SceneObject.Find(labelName) is { } label)
                 lastSeen = label.Transform.Position;
         }
-        ShootWatching(shots, ShotGame.Cell(0, 5), Watch);
+        shots.ShootWatching(ShotGame.Cell(0, 5), Watch);
         Assert.True(shots.Game.RunUntil(() =>
         {
             Watch();

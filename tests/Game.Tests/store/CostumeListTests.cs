@@ -104,6 +104,11 @@ public class CostumeListTests
         // Chief, Cool and Cowboy are on sale from levels 6, 11 and 12; the diver, the newest level costume, is worn.
         Assert.Equal(["Chief", "Cool", "Cowboy"], ShopPlay.Shop.costumeTab.Where(t => t.typeOfBar == BarType.purchasePack).Select(t => t.characterName));
         Assert.Equal("Diver", StoredKeys.ActiveCostume.Get());
+        // The worn costume's bar is gold, owned ones blue, and locked ones show a dark shape.
+        var shop = ShopPlay.Shop;
+        Assert.All(shop.costumeTab.Where(t => t.typeOfBar == BarType.selected), t => Assert.Same(shop.selectBar, t.tabBar!.Sprite));
+        Assert.All(shop.costumeTab.Where(t => t.typeOfBar == BarType.unlocked), t => Assert.Same(shop.unlockedBar, t.tabBar!.Sprite));
+        Assert.All(shop.costumeTab.Where(t => t.typeOfBar == BarType.levelUnlock), t => Assert.Equal(ShopManager.LockedTint, t.characterImage!.Color));
     }
 
     // Three costumes of the three families: each a different hero on the map and in the level.

@@ -29,6 +29,40 @@ public class LayerCacheTests
         Assert.Equal(full.Rgba, cached.Rgba);
     }
 
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    public void Aiming_redraws_only_part_of_the_window_and_it_still_equals_the_full_redraw(int width, int height)
+    {
+        Log.Echo = false;
+        int frame = 0;
+        // The pointer held on the field and sweeping across it, as a player aiming back and forth.
+        using var host = new WindowHost(BubblePupGame.Definition(12),
+            new HostOptions
+            {
+                Width = width, Height = height, Seed = 1, StartScene = "game", InMemoryStorage = true,
+                InputFilter = devices => new SweepingPointer(devices, () => frame++, width, height),
+            }, new WindowSettings { Hidden = true, TargetFps = 60 });
+        long partial = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            long rested = host.RestedFrames;
+            host.RunFrame();
+            if (host.RestedFrames == rested && host.LastFrameRedrawnPixels < (long)width * height)
+                partial++;
+        }
+
+        var shown = host.CaptureFrame();
+        long redrawn = host.LastFrameRedrawnPixels;
+        var window = host.CaptureWindowBuffer();
+        var full = host.CaptureLastFrameAgain(useLayerCache: false);
+
+        Assert.True(partial > 30, $"only {partial} frames redrew part of the window");
+        Assert.InRange(redrawn, 1, (long)width * height - 1);
+        Assert.Equal(full.Rgba, shown.Rgba);
+        Assert.Equal(full.Rgba, window.Rgba);
+    }
+
     [WindowFact]
     public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate()
     {
@@ -45,5 +79,42 @@ public class LayerCacheTests
 
         // Only the hero's breathing moves: it is shown at a quarter of the frame rate.
         Assert.InRange(rested, 40, 50);
+    }
+
+    [WindowFact]
+    public void A_level_left_alone_slows_its_loop_and_redraws_only_the_breathing_hero()
+    {
+        Log.Echo = false;
+        using var host = new WindowHost(BubblePupGame.Definition(12),
+            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new WindowSettings { Hidden = true, TargetFps = 60, QuietFramePeriods = 4 });
+        for (int i = 0; i < 150; i++)
+            host.RunFrame();
+
+        long quiet = host.QuietFrames;
+        int drawnInPart = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long rested = host.RestedFrames;
+            host.RunFrame();
+            if (host.RestedFrames == rested && host.LastFrameRedrawnPixels < 540 * 960 / 4)
+                drawnInPart++;
+        }
+
+        Assert.InRange(host.QuietFrames - quiet, 18, 20);
+        // Slowed frames are four periods apart, as long as the breathing waits between its poses: each one shows it,
+        // drawing only around the hero.
+        Assert.InRange(drawnInPart, 18, 20);
+    }
+}
+
+/// <summary>The pointer held down low on the field, moving a little each frame across its width.</summary>
+internal sealed class SweepingPointer(IInputSource devices, Func<int> nextFrame, int width, int height) : IInputSource
+{
+    public InputSnapshot Poll()
+    {
+        int frame = nextFrame();
+        float x = width * (0.2f + 0.6f * (frame % 120) / 120f);
+        return devices.Poll() with { Pointer = new System.Numerics.Vector2(x, height * 0.45f), PointerHeld = true };
     }
 }

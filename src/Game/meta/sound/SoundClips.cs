@@ -14,6 +14,12 @@ public static class SoundClips
     private static readonly Lazy<Task<AudioClip>> GameMusic = new(() => Task.Run(MusicLoops.Game));
     private static readonly Lazy<Dictionary<string, AudioClip>> Effects = new(Build);
 
+    /// <summary>
+    /// Starts making every clip on other threads and returns at once, so the synthesis runs while the window opens
+    /// and the art bakes instead of holding up the first scene. A failure shows where a clip is first asked for.
+    /// </summary>
+    public static void StartMaking() => _ = Task.Run(() => Effects.Value);
+
     public static AudioClip MapClip => MapMusic.Value.GetAwaiter().GetResult();
 
     public static AudioClip GameClip => GameMusic.Value.GetAwaiter().GetResult();

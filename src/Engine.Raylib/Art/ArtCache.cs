@@ -1,0 +1,148 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace BubblePup.Engine.Raylib.Art;
+
+/// <summary>
+/// Baked pictures kept on disk between runs, each under the hash of its drawing and size, so a start whose art did
+/// not change reads pixels instead of rasterising every SVG again. A drawing that changed has a new hash and is
+/// baked afresh; the file is written again after a start that had to bake any, holding that start's pictures only.
+/// Anything wrong with the file (missing, short, garbled, from another version) counts as an empty cache.
+/// </summary>
+internal sealed class ArtCache
+{
+    public const string FileName = "art-cache.bin";
+    private const string Magic = "BubblePup baked art";
+    /// <summary>Raised whenever the rasteriser or this format changes what a hash stands for.</summary>
+    private const int Version = 1;
+
+    private readonly string path;
+    private readonly byte[] file;
+    private readonly Dictionary<string, Entry> entries;
+
+    private ArtCache(string path, byte[] file, Dictionary<string, Entry> entries)
+    {
+        this.path = path;
+        this.file = file;
+        this.entries = entries;
+    }
+
+    /// <summary>True when the file held no pictures (or there was none).</summary>
+    public bool IsEmpty => entries.Count == 0;
+
+    /// <summary>Opens the cache in the folder; a file that cannot be read is logged and ignored.</summary>
+    public static ArtCache Open(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var bytes = File.ReadAllBytes(path);
+                if (Index(bytes) is { } index)
+                    return new ArtCache(path, bytes, index);
+                Log.Warning($"The baked art cache {path} is not readable; the art is baked again.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The baked art cache {path} could not be read ({e.Message}); the art is baked again.");
+        }
+        return new ArtCache(path, [], new Dictionary<string, Entry>(StringComparer.Ordinal));
+    }
+
+    /// <summary>The key of a drawing baked at a size.</summary>
+    public static string Key(string svg, int width, int height) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}")));
+
+    /// <summary>The cached picture under the key, or null; safe to call from several threads.</summary>
+    public RasterImage? TryRead(string key, int width, int height)
+    {
+        if (!entries.TryGetValue(key, out var entry) || entry.Width != width || entry.Height != height)
+            return null;
+        try
+        {
+            var pixels = new byte[entry.Width * entry.Height * 4];
+            using var inflate = new ZLibStream(new MemoryStream(file, entry.Offset, entry.Length, writable: false), CompressionMode.Decompress);
+            inflate.ReadExactly(pixels);
+            if (inflate.ReadByte() != -1)
+                return null;
+            return new RasterImage(entry.Width, entry.Height, pixels);
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the file with these pictures on another thread, so the first frame does not wait for the disk. The
+    /// new file is written beside the old and renamed over it, so a crash mid-write leaves the old one.
+    /// </summary>
+    public Task SaveInBackground(KeyValuePair<string, RasterImage>[] pictures) => Task.Run(() =>
+    {
+        string temp = $"{path}.{Path.GetRandomFileName()}.tmp";
+        try
+        {
+            using (var stream = File.Create(temp))
+                Write(stream, pictures);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(temp);
+            Log.Warning($"The baked art cache {path} could not be written ({e.Message}); the next start bakes the art again.");
+        }
+    });
+
+    private static void Write(Stream stream, KeyValuePair<string, RasterImage>[] pictures)
+    {
+        using var writer = new BinaryWriter(stream, Encoding.UTF8);
+        writer.Write(Magic);
+        writer.Write(Version);
+        writer.Write(pictures.Length);
+        var buffer = new MemoryStream();
+        foreach (var (key, image) in pictures)
+        {
+            buffer.SetLength(0);
+            using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
+                deflate.Write(image.Pixels);
+            writer.Write(key);
+            writer.Write(image.Width);
+            writer.Write(image.Height);
+            writer.Write((int)buffer.Length);
+            writer.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+        }
+    }
+
+    /// <summary>Where each picture sits in the file; null when the file is not one of ours, or is cut short.</summary>
+    private static Dictionary<string, Entry>? Index(byte[] bytes)
+    {
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+            if (reader.ReadString() != Magic || reader.ReadInt32() != Version)
+                return null;
+            int count = reader.ReadInt32();
+            var index = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            for (int i = 0; i < count; i++)
+            {
+                string key = reader.ReadString();
+                int width = reader.ReadInt32(), height = reader.ReadInt32(), length = reader.ReadInt32();
+                long offset = reader.BaseStream.Position;
+                if (width <= 0 || height <= 0 || width > 1 << 14 || height > 1 << 14 || length < 0 || offset + length > bytes.Length)
+                    return null;
+                index[key] = new Entry((int)offset, length, width, height);
+                reader.BaseStream.Position = offset + length;
+            }
+            return index;
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private readonly record struct Entry(int Offset, int Length, int Width, int Height);
+}

@@ -1,0 +1,109 @@
+using BubblePup.Engine;
+using BubblePup.Game.Meta;
+using BubblePup.Game.Profile;
+using static BubblePup.Game.Meta.AchievementsController.AchievementReward;
+
+namespace BubblePup.Game.Tests.Achievements;
+
+public class AchievementsTests
+{
+    private static AchievementsController Controller => AchievementsController.instance!;
+
+    private static AchievementsItem Item(int index) => Controller.achievements[index];
+
+    private static TestGame Map(Action? store = null)
+    {
+        var game = TestGame.WithStored(() =>
+        {
+            StoredKeys.Lifes.Set(5);
+            store?.Invoke();
+        }, scene: "map");
+        Quest.DailyQuestTests.DismissOffer(game);
+        return game;
+    }
+
+    private static void Open(TestGame game)
+    {
+        game.Click("AchievementsButton");
+        game.StepSeconds(PanelOpen.Seconds + 0.1f);
+    }
+
+    [Fact]
+    public void Every_achievement_has_its_text_target_and_reward_and_the_last_one_is_stored_as_30()
+    {
+        using var game = Map();
+        Assert.Equal(AchievementList.Count, Controller.achievementsClass.Length);
+        Assert.All(Controller.achievementsClass, a => Assert.False(string.IsNullOrWhiteSpace(a.subtitle)));
+        Assert.Equal(30, StoredKeys.Achievement[31].Get());
+        Assert.Equal(RewardType.skin, Controller.achievementsClass[30].reward.rewardType);
+        Assert.All(Enumerable.Range(0, AchievementList.Count), i => Assert.True(Sprites.Exists("achievement_" + i)));
+    }
+
+    [Fact]
+    public void Opening_the_panel_fills_the_bars_from_the_counters_and_a_full_bar_offers_its_reward_once()
+    {
+        using var game = Map(() =>
+        {
+            StoredKeys.LevelsFailed.Set(4);
+            StoredKeys.BoosterCount.Set(20);
+            StoredKeys.MudLevelCount.Set(2);
+            StoredKeys.AimBoostCount.Set(1);
+        });
+        Open(game);
+
+        Assert.Equal("4/10", Item(13).sliderText!.Value);
+        Assert.False(Item(13).collect!.ActiveSelf);
+        // Stored above the target: shown at the target, with the collect button.
+        Assert.Equal("15/15", Item(2).sliderText!.Value);
+        Assert.Equal(15, StoredKeys.Achievement[2].Get());
+        Assert.True(Item(2).collect!.ActiveInHierarchy);
+        // Two mud-ball power-ups are not yet counted, and the counter starts again.
+        Assert.Equal(0, StoredKeys.MudLevelCount.Get());
+        Assert.Equal(0, MenuManager.Instance!.mudBallLevelCount);
+        Assert.Equal("31", Item(31).SceneObject.Name.Split('_')[1]);
+
+        Item(2).collect!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Item(2).OnClickCollect();
+        Assert.Equal(1 + 2, StoredKeys.AimBoostCount.Get());
+        Assert.Equal(1, StoredKeys.AchievementCompleted[2].Get());
+        Assert.Equal(AchievementsItem.Completed, Item(2).sliderText!.Value);
+        Assert.True(Item(2).completedImage!.ActiveInHierarchy);
+
+        game.Click("Close");
+        Open(game);
+        Assert.Equal(AchievementsItem.Completed, Item(2).sliderText!.Value);
+        Assert.False(Item(2).collect!.ActiveSelf);
+        Assert.Equal(3, StoredKeys.AimBoostCount.Get());
+    }
+
+    [Theory]
+    [InlineData(RewardType.coin, "Gems")]
+    [InlineData(RewardType.swipeThree, "ExtraSwitchBallsBoostCount")]
+    [InlineData(RewardType.mudBall, "MudBallBoostCount")]
+    [InlineData(RewardType.randomColorBall, "ColorBallBoostCount")]
+    [InlineData(RewardType.telescope, "AimBoostCount")]
+    public void Each_reward_adds_its_amount_to_what_it_gives_and_keeps_it(RewardType type, string stored)
+    {
+        using var game = Map();
+        var reward = Controller.achievementsClass[5].reward;
+        reward.rewardType = type;
+        reward.rewardAmount = 7;
+        int before = Prefs.GetInt(stored, 0);
+
+        Controller.AddReward(5);
+
+        Assert.Equal(before + 7, Prefs.GetInt(stored, 0));
+        Assert.Equal(1, StoredKeys.AchievementCompleted[5].Get());
+    }
+
+    [Fact]
+    public void An_unknown_reward_is_logged_and_still_marks_the_achievement_done()
+    {
+        Log.Echo = false;
+        using var game = Map();
+        Controller.achievementsClass[5].reward.rewardType = (RewardType)9;
+        Controller.AddReward(5);
+        Assert.Contains("Can't find specific reward", Log.Warnings);
+        Assert.Equal(1, StoredKeys.AchievementCompleted[5].Get());
+    }
+}
