@@ -70,10 +70,13 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     public bool KeepsBackBuffer { get; set; }
 
     /// <summary>The window pixels the last drawn frame changed: all the host must put on the window.</summary>
-    internal PixelRect ChangedArea { get; private set; }
+    internal DamageRegion ChangedArea { get; private set; } = new();
 
     /// <summary>Pixels of the last drawn frame that were drawn again; the rest were kept from the frame before.</summary>
     public long LastFrameRedrawnPixels { get; private set; }
+
+    /// <summary>Pixels drawn again by every frame so far.</summary>
+    public long RedrawnPixels { get; private set; }
 
     /// <summary>Time spent baking art so far (start-up and sprites added later).</summary>
     public TimeSpan BakeTime => atlas.BakeTime;
@@ -138,15 +141,17 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private void DrawWhole(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh)
     {
         shown.Forget();
-        Draw(items, camera, UseLayerCache, stable, window);
-        Changed(window, window, refresh);
+        var whole = DamageRegion.Of(window);
+        Draw(items, camera, UseLayerCache, stable, whole);
+        Changed(whole, window, refresh);
         if (Output is { } copy)
             FramebufferBlit.Copy(0, copy.Id, window, window.Height);
     }
 
     private void DrawChanges(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh, bool baked)
     {
-        var area = shown.Holds && !baked ? (lastFrame.Damage(items, camera, bounds) ?? window).Intersect(window) : window;
+        var changed = shown.Holds && !baked ? lastFrame.Damage(items, camera, bounds) : null;
+        var area = changed?.Within(window) ?? DamageRegion.Of(window);
         shown.Begin(window.Width, window.Height);
         cache.Output = shown.Texture;
         if (!area.IsEmpty)
@@ -155,17 +160,19 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         shown.End();
         // A swap leaves the window's back buffer undefined: it is then given the whole picture.
         Changed(area, window, refresh || !backBufferHolds);
-        shown.CopyTo(0, ChangedArea);
+        foreach (var rect in ChangedArea.Rects)
+            shown.CopyTo(0, rect);
         backBufferHolds = KeepsBackBuffer;
         if (Output is { } copy)
             shown.CopyTo(copy.Id, window);
     }
 
-    private void Changed(PixelRect area, PixelRect window, bool refresh)
+    private void Changed(DamageRegion area, PixelRect window, bool refresh)
     {
         LastFrameRedrawnPixels = area.Area;
-        ChangedArea = refresh ? window : area;
-        if (ChangedArea == window)
+        RedrawnPixels += area.Area;
+        ChangedArea = refresh ? DamageRegion.Of(window) : area;
+        if (refresh || (ChangedArea.Rects.Count == 1 && ChangedArea.Rects[0] == window))
             sinceWhole = 0;
     }
 
@@ -177,12 +184,12 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         var items = lastFrame.Items;
         cache.Output = target;
-        Draw(items, lastCamera, useLayerCache, items.Length, new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight()));
+        Draw(items, lastCamera, useLayerCache, items.Length, DamageRegion.Of(new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight())));
         cache.Output = null;
     }
 
-    /// <summary>Draws the items' pixels in <paramref name="area"/> on the current target.</summary>
-    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, PixelRect area)
+    /// <summary>Draws the items' pixels in <paramref name="area"/> on the current target, one rectangle at a time.</summary>
+    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, DamageRegion area)
     {
         int start = 0;
         if (useCache)
@@ -194,17 +201,20 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
                 DrawItems(items, 0, count, camera);
                 cache.EndPicture(items, camera, count);
             }
-            if (count > 0)
-                cache.Copy(area);
             start = count;
         }
         LastFrameFromPicture = start;
-        bool whole = area == new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight());
-        scissor = whole ? null : area;
-        ApplyScissor();
-        DrawItems(items, start, items.Length, camera);
-        if (scissor is not null)
-            EndScissorMode();
+        var window = new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight());
+        foreach (var rect in area.Rects)
+        {
+            if (start > 0)
+                cache.Copy(rect);
+            scissor = rect == window ? null : rect;
+            ApplyScissor();
+            DrawItems(items, start, items.Length, camera);
+            if (scissor is not null)
+                EndScissorMode();
+        }
         scissor = null;
     }
 

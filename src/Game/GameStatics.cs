@@ -36,6 +36,7 @@ public static class GameStatics
         Meta.AnimationManager.ResetStatics();
         Meta.BackButton.ResetStatics();
         Meta.AdsManager.ResetStatics();
+        Meta.AdsEvents.ResetStatics();
         Meta.DailyQuestManager.ResetStatics();
         Meta.AchievementsController.ResetStatics();
         Meta.MenuManager.ResetStatics();

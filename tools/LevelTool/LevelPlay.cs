@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Engine.Replays;
 using BubblePup.Game;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Replays;
@@ -28,14 +29,18 @@ internal static class LevelPlay
 
     private const int StuckFrames = (int)(StuckSeconds / HeadlessHost.FrameTime);
 
+    /// <summary>Boosters of each kind the bot owns when it is told to use boosters.</summary>
+    public const int BoostersOwned = 3;
+
     /// <param name="replayPath">Where to keep the run as a replay; null keeps none.</param>
-    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null)
+    /// <param name="boosters">Whether the bot owns boosters and spends them.</param>
+    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null, bool boosters = false)
     {
-        var bot = new BotPlayer();
+        var bot = new BotPlayer(useBoosters: boosters);
         try
         {
             using var recorder = replayPath is null ? null : new ReplayRecorder(replayPath, GameReplay.Version, GameReplay.Fields(level, "game", 540, 960));
-            using var host = new HeadlessHost(BubblePupGame.Definition(level), new HostOptions
+            using var host = new HeadlessHost(Definition(level, boosters), new HostOptions
             {
                 Seed = seed,
                 StartScene = "game",
@@ -50,6 +55,27 @@ internal static class LevelPlay
         {
             return new PlayResult(level, PlayOutcome.Error, 0, mainscript.score, 0, bot.Shots, e.Message);
         }
+    }
+
+    /// <summary>The game opened at the level; with boosters, a player who owns some of each.</summary>
+    private static GameDefinition Definition(int level, bool boosters)
+    {
+        var game = BubblePupGame.Definition(level);
+        if (!boosters)
+            return game;
+        return new GameDefinition
+        {
+            ResetStatics = game.ResetStatics,
+            Setup = () =>
+            {
+                game.Setup();
+                foreach (var type in Enum.GetValues<BoostType>())
+                    Boost.CountKey(type).Set(BoostersOwned);
+            },
+            RegisterScenes = game.RegisterScenes,
+            StartScene = game.StartScene,
+            InputFilter = game.InputFilter,
+        };
     }
 
     private static PlayResult Play(HeadlessHost host, BotPlayer bot, int level, int shotLimit)

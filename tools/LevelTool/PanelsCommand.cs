@@ -14,7 +14,7 @@ namespace BubblePup.LevelTool;
 /// </summary>
 internal static class PanelsCommand
 {
-    public const string Usage = "panels DIR    draw every menu panel of a level and of the map into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
+    public const string Usage = "panels DIR    draw every menu panel of a level and of the map (a sponsor break too) into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (540, 1200)];
 
@@ -73,6 +73,16 @@ internal static class PanelsCommand
             MenuManager.Instance?.boostShop?.IncreaseBoostCount();
         }, 30),
         ("boostpurchased", () => MenuManager.Instance?.purchasedMenu?.Show(BoostType.MudBallBoost), 30),
+        ("powershop", () =>
+        {
+            InitScript.Gems = 45;
+            MenuManager.Instance?.powerShop?.SetPowerImage(Powerups.GROW);
+        }, 30),
+        ("adbreak", () =>
+        {
+            if (AdsManager.instance is { isAdReady: true } ads)
+                ads.PlayRewardedAD(ads.myPlacementId);
+        }, 60),
     ];
 
     private static readonly (string Name, Action Open, int Frames)[] MapPanels =
@@ -88,6 +98,11 @@ internal static class PanelsCommand
                 warning.nestLevelNumbers = [new Game.Map.NestLevel { hornetsNestLevelNumbers = 1, isSnowBall = false }];
             OpenPlayPanel(1);
         }, 30),
+        ("map_play_boosters", () =>
+        {
+            StoredKeys.ColorBallBoostCount.Set(2);
+            OpenPlayPanel(40);
+        }, 30),
         ("map_settings", () => MenuManager.Instance?.SettingsPanel(true), 30),
         ("map_quit", () => MenuManager.Instance?.ShowConfirmationWhenPressedButton(), 30),
         ("map_no_connection", () => MenuManager.Instance?.ShowNoConnection(), 30),
@@ -97,7 +112,33 @@ internal static class PanelsCommand
             InitScript.Lifes = 0;
             MenuManager.Instance?.CheckHeartPanel();
         }, 30),
+        ("map_quest_locked", () => DailyQuestManager.Instance?.OpenDailyQuest(), 30),
+        ("map_quest_play", () => Quest(ticked: 2, finished: null), 30),
+        ("map_quest_collect", () => Quest(ticked: 2, finished: DailyQuestManager.QuestWon), 30),
+        ("map_quest_done", () => Quest(ticked: 3, finished: DailyQuestManager.QuestCollected), 30),
+        ("map_achievements", () =>
+        {
+            StoredKeys.BoosterCount.Set(20);
+            StoredKeys.LevelsFailed.Set(4);
+            StoredKeys.AchievementCompleted[1].Set(1);
+            MenuManager.Instance?.OpenAchievements();
+        }, 30),
     ];
+
+    /// <summary>The quest as the map judges it with 25 open levels, some days collected and the quest in a state.</summary>
+    private static void Quest(int ticked, int? finished)
+    {
+        if (DailyQuestManager.Instance is not { } quest)
+            return;
+        StoredKeys.ProgressingLevelNummber.Set(DailyQuestManager.OpenLevelsNeeded);
+        for (int day = 0; day < ticked; day++)
+            StoredKeys.IsTickedReward[day].Set(DailyQuestManager.CollectedDay);
+        if (finished is { } state)
+            StoredKeys.QuestFinished.Set(state);
+        quest.CheckForReward();
+        quest.CheckTime();
+        quest.OpenDailyQuest();
+    }
 
     /// <summary>Frames before a panel opens: the opening banner has gone and play has begun.</summary>
     private const int SettleFrames = 180;

@@ -3,15 +3,15 @@ using BubblePup.Engine;
 
 namespace BubblePup.LevelTool;
 
-/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N]": the bot plays each level through the real game, headless.</summary>
+/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N] [--boosters]": the bot plays each level through the real game, headless.</summary>
 internal static class PlayCommand
 {
-    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; DIR keeps each run as a replay; --jobs plays N levels at once in worker processes";
+    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N] [--boosters]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; DIR keeps each run as a replay; --jobs plays N levels at once in worker processes; --boosters gives the bot boosters to spend";
 
     public static int Run(string[] args)
     {
         Resources.Root = RepoPaths.AssetsRoot();
-        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out int jobs, out var problem))
+        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out int jobs, out bool boosters, out var problem))
         {
             Console.Error.WriteLine($"LevelTool play: {problem}");
             return ExitCodes.BadUsage;
@@ -19,8 +19,8 @@ internal static class PlayCommand
         if (replays is not null)
             Directory.CreateDirectory(replays);
         var results = jobs > 1 && levels.Count > 1
-            ? PlayWorkers.Run(levels, seed, shotLimit, replays, jobs)
-            : levels.Select(level => Played(LevelPlay.Run(level, seed, shotLimit, ReplayPath(replays, level, seed))));
+            ? PlayWorkers.Run(levels, seed, shotLimit, replays, jobs, boosters)
+            : levels.Select(level => Played(LevelPlay.Run(level, seed, shotLimit, ReplayPath(replays, level, seed), boosters)));
         int won = 0, lost = 0, errors = 0, stuck = 0;
         foreach (var result in results)
         {
@@ -48,13 +48,14 @@ internal static class PlayCommand
         return result;
     }
 
-    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out int jobs, out string problem)
+    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out int jobs, out bool boosters, out string problem)
     {
         levels = [];
         replays = null;
         seed = 1;
         shotLimit = 200;
         jobs = 1;
+        boosters = false;
         problem = "";
         string? levelText = null;
         for (int i = 0; i < args.Length; i++)
@@ -72,6 +73,9 @@ internal static class PlayCommand
                     break;
                 case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out jobs) && jobs > 0:
                     i++;
+                    break;
+                case "--boosters":
+                    boosters = true;
                     break;
                 case var arg when !arg.StartsWith("--", StringComparison.Ordinal) && levelText is null:
                     levelText = arg;

@@ -10,7 +10,7 @@ namespace BubblePup.LevelTool;
 /// </summary>
 internal static class PlayWorkers
 {
-    public static IReadOnlyList<PlayResult> Run(IReadOnlyList<int> levels, int seed, int shotLimit, string? replays, int jobs)
+    public static IReadOnlyList<PlayResult> Run(IReadOnlyList<int> levels, int seed, int shotLimit, string? replays, int jobs, bool boosters)
     {
         int workers = Math.Min(jobs, levels.Count);
         var shares = Enumerable.Range(0, workers)
@@ -19,7 +19,7 @@ internal static class PlayWorkers
         var played = new Dictionary<int, PlayResult>();
         Parallel.ForEach(shares, new ParallelOptions { MaxDegreeOfParallelism = workers }, share =>
         {
-            var results = PlayInWorker(share, seed, shotLimit, replays);
+            var results = PlayInWorker(share, seed, shotLimit, replays, boosters);
             lock (played)
             {
                 foreach (var result in results)
@@ -29,7 +29,7 @@ internal static class PlayWorkers
         return levels.Select(level => played[level]).ToList();
     }
 
-    private static List<PlayResult> PlayInWorker(List<int> levels, int seed, int shotLimit, string? replays)
+    private static List<PlayResult> PlayInWorker(List<int> levels, int seed, int shotLimit, string? replays, bool boosters)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
@@ -43,6 +43,8 @@ internal static class PlayWorkers
         string list = string.Join(",", levels.Select(level => level.ToString(CultureInfo.InvariantCulture)));
         foreach (var arg in new[] { "play", list, "--seed", Text(seed), "--shots-per-level", Text(shotLimit) })
             start.ArgumentList.Add(arg);
+        if (boosters)
+            start.ArgumentList.Add("--boosters");
         if (replays is not null)
         {
             start.ArgumentList.Add("--save-replays");

@@ -14,6 +14,7 @@ internal static class Bench
         var processStart = ProcessFigures.Read();
         var threadStart = ThreadCpuTime.Now();
         long restedStart = host.RestedFrames;
+        long redrawnStart = host.RedrawnPixels;
         var wallStart = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames && host.IsOpen; i++)
         {
@@ -24,11 +25,11 @@ internal static class Bench
         var wall = Stopwatch.GetElapsedTime(wallStart);
         var threadCpu = ThreadCpuTime.Now() - threadStart;
         var processEnd = ProcessFigures.Read();
-        return Report(host, frameMs, wall, threadCpu, processStart, processEnd, host.RestedFrames - restedStart);
+        return Report(host, frameMs, wall, threadCpu, processStart, processEnd, host.RestedFrames - restedStart, host.RedrawnPixels - redrawnStart);
     }
 
     private static string Report(WindowHost host, List<double> frameMs, TimeSpan wall, TimeSpan? threadCpu,
-        ProcessFigures? processStart, ProcessFigures? processEnd, long rested)
+        ProcessFigures? processStart, ProcessFigures? processEnd, long rested, long redrawn)
     {
         int n = Math.Max(1, frameMs.Count);
         var sorted = frameMs.Order().ToList();
@@ -52,6 +53,9 @@ internal static class Bench
             text.AppendLine($"CPU a frame: main thread {main}, whole process unavailable (no /proc)");
         }
         text.AppendLine(F($"rested:      {rested} of {frameMs.Count} frames not drawn (nothing on them changed, or ambient motion only)"));
+        long drawn = frameMs.Count - rested;
+        if (drawn > 0)
+            text.AppendLine(F($"redrawn:     {100.0 * redrawn / drawn / Math.Max(1, Engine.Screen.Width * Engine.Screen.Height):0.0} % of the window on an average drawn frame"));
         text.AppendLine(host.PresentsChangesOnly
             ? "presented:   changed pixels only (GLX_MESA_copy_sub_buffer)"
             : "presented:   whole frames (buffer swap)");

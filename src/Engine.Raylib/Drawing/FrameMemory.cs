@@ -66,12 +66,12 @@ internal sealed class FrameMemory
     /// bounds, old and new, of every position whose item changed. A pixel outside them is covered by the same items
     /// in the same order in both. Null when the view changed or nothing is remembered (everything may differ).
     /// </summary>
-    public PixelRect? Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds)
+    public DamageRegion? Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds)
     {
         if (count < 0 || view != View.Of(camera))
             return null;
         var world = camera is null ? (WorldView?)null : new WorldView(camera);
-        var damage = PixelRect.Empty;
+        var damage = new DamageRegion();
         int n = Math.Max(count, list.Length);
         for (int i = 0; i < n; i++)
         {
@@ -79,9 +79,9 @@ internal sealed class FrameMemory
             if (hadOld && hasNew && Same(items[i], list[i]))
                 continue;
             if (hadOld)
-                damage = damage.Union(BoundsOf(items[i], world, bounds));
+                damage.Add(BoundsOf(items[i], world, bounds));
             if (hasNew)
-                damage = damage.Union(BoundsOf(list[i], world, bounds));
+                damage.Add(BoundsOf(list[i], world, bounds));
         }
         return damage;
     }

@@ -26,29 +26,30 @@ internal sealed class FramePacer(int targetFps)
     /// <summary>
     /// Sleeps until the frame <paramref name="periods"/> periods on is due, or until <paramref name="wake"/> sees
     /// input; returns at once when frames run uncapped. Input starts the next frame at once and the schedule from it.
-    /// True when input cut the wait short.
+    /// Returns how many periods the wait covered: one when input cut it short or frames run uncapped.
     /// </summary>
-    public bool WaitForNextFrame(int periods = 1, EventWait? wake = null)
+    public int WaitForNextFrame(int periods = 1, EventWait? wake = null)
     {
+        periods = Math.Max(1, periods);
         if (period <= 0.0)
-            return false;
+            return 1;
         long now = Stopwatch.GetTimestamp();
         long step = (long)(period * Stopwatch.Frequency);
-        due += step * Math.Max(1, periods);
+        due += step * periods;
         // After a long frame (a bake, a dragged window) the schedule starts again rather than racing to catch up.
         if (now - due > step)
             due = now;
         var wait = TimeSpan.FromSeconds((due - now) / (double)Stopwatch.Frequency);
         if (wait <= TimeSpan.Zero)
-            return false;
+            return periods;
         if (wake is null)
         {
             Thread.Sleep(wait);
-            return false;
+            return periods;
         }
         if (!wake.Wait(wait))
-            return false;
+            return periods;
         due = Stopwatch.GetTimestamp();
-        return true;
+        return 1;
     }
 }

@@ -51,11 +51,11 @@ internal sealed unsafe partial class SubBufferPresenter
     }
 
     /// <summary>Finishes the frame's drawing and puts <paramref name="area"/> (window pixels, top-left origin) on the window.</summary>
-    public void Present(PixelRect area, int height)
+    public void Present(DamageRegion area, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!area.IsEmpty)
-            copySubBuffer(display, drawable, area.X, height - area.Bottom, area.Width, area.Height);
+        foreach (var rect in area.Rects)
+            copySubBuffer(display, drawable, rect.X, height - rect.Bottom, rect.Width, rect.Height);
     }
 
     [LibraryImport(Glx, EntryPoint = "glXGetCurrentDisplay")]

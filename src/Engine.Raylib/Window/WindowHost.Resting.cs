@@ -47,6 +47,9 @@ public sealed partial class WindowHost
     /// <summary>Pixels the last drawn frame drew again; the rest of the window kept the frame before's.</summary>
     public long LastFrameRedrawnPixels => renderer.LastFrameRedrawnPixels;
 
+    /// <summary>Pixels drawn again by every frame so far.</summary>
+    public long RedrawnPixels => renderer.RedrawnPixels;
+
     /// <summary>Items of the last drawn frame that came from the layer picture.</summary>
     public int LastFrameFromLayerPicture => renderer.LastFrameFromPicture;
 
@@ -106,7 +109,6 @@ public sealed partial class WindowHost
         bool quiet = renderer.Quiet && quietPeriods > 1;
         if (quiet)
             QuietFrames++;
-        bool woken = pacer.WaitForNextFrame(quiet ? quietPeriods : 1, quiet ? inputWait : null);
-        renderer.Periods = quiet && !woken ? quietPeriods : 1;
+        renderer.Periods = pacer.WaitForNextFrame(quiet ? quietPeriods : 1, quiet ? inputWait : null);
     }
 }

@@ -95,10 +95,11 @@ public sealed class BoostShop : Behaviour
             Close();
             return;
         }
-        if (State is GameState.Playing or GameState.BlockedGame)
+        // Short of coins in a level, or where there is no store to go to, the purchase just does not happen.
+        if (State is GameState.Playing or GameState.BlockedGame || openStore is null)
             return;
         Close();
-        openStore?.Invoke();
+        openStore();
     }
 
     /// <summary>Closes the panel; in a level play resumes.</summary>

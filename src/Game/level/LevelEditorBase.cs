@@ -23,6 +23,13 @@ public sealed class LevelEditorBase : Behaviour
     public int ExtraFailedMoves = 5;
     public bool showPopupScores = true;
 
+    /// <summary>The states the older ad counter watches (<see cref="Meta.AdsEvents"/>); counted, never shown as ads.</summary>
+    public List<Meta.AdItem> adsSettings =
+    [
+        new() { gameEvent = Play.GameState.GameOver, adType = Meta.AdType.Interstitial, callsTreshold = 3 },
+        new() { gameEvent = Play.GameState.WinMenu, adType = Meta.AdType.Interstitial, callsTreshold = 5 },
+    ];
+
     public static void ResetStatics() => THIS = null;
 
     protected override void Awake()

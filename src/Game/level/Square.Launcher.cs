@@ -83,11 +83,10 @@ public sealed partial class Square
             else if (!BoostVariables.ExtraSwitchBallsBoost && movesLeft > 2)
                 BoostVariables.ExtraSwitchBallsBoost = true;
         }
-        if (BoostVariables.ExtraSwitchBallsBoost)
+        // With the swap of three the third box moves up; once the last moves leave it empty, a new ball comes instead,
+        // or the launcher would run dry with moves still left.
+        if (BoostVariables.ExtraSwitchBallsBoost && boxFirst?.GetComponent<Square>() is { busy: { } waiting } first)
         {
-            var first = boxFirst?.GetComponent<Square>();
-            if (first?.busy is not { } waiting)
-                return;
             waiting.GetComponent<bouncer>()?.bounceTo(Transform.Position);
             busy = waiting;
             first.Busy = null;

@@ -101,7 +101,10 @@ public sealed class CharAnim : Behaviour
     public void Throw()
     {
         if (mainscript.inst is { } controller)
+        {
+            controller.purchasedPowerUps.Clear();
             controller.powerupInHand = false;
+        }
         AnimationName = "throwing";
         Invoke(nameof(AfterThrowHoldBall), 0.2f);
         Invoke(nameof(ShowLastRealBall), 0.15f);

@@ -227,8 +227,8 @@ public sealed partial class mainscript
 
     /// <summary>
     /// Runs whenever a ball starts to be destroyed (and when the grid starts moving); the colour is not used. The
-    /// check that lifts the block starts even when no ball is listed as being destroyed yet: a block nothing lifted
-    /// held a round level (whose grid never scrolls) at no moves for ever.
+    /// unblocking routine starts even when no shot's balls are being destroyed: a thrown ball lost over an emptied
+    /// field destroys only itself, and the block it set must clear, or the last move would never end the level.
     /// </summary>
     public void BlockGame(ItemColor col)
     {

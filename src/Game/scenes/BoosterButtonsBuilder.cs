@@ -43,29 +43,32 @@ public static class BoosterButtonsBuilder
         return boosts;
     }
 
-    /// <summary>The play panel's row: swap, beach ball and telescope (the mud ball is chosen in the level only).</summary>
-    public static Boost[] PlayPanelRow(Component parent, Place row, BoostShop shop)
+    /// <summary>The play panel's row in its slot: swap, beach ball and telescope (the mud ball is chosen in the level only).</summary>
+    public static Boost[] PlayPanelRow(RectTransform slot, BoostShop shop)
     {
-        var group = Ui.Group(parent, "Boosters", row);
         BoostType[] types = [BoostType.ExtraSwitchBallsBoost, BoostType.ColorBallBoost, BoostType.AimBoost];
         var boosts = new Boost[types.Length];
         for (int i = 0; i < types.Length; i++)
         {
-            float x = (i - (types.Length - 1) / 2f) / types.Length;
-            var place = new Place(new Vector2(0.5f + x - 0.15f, 0f), new Vector2(0.5f + x + 0.15f, 1f), Anchor.Center, Vector2.Zero, Vector2.Zero);
-            var boost = Button(group, types[i], place, shop);
-            var locked = Ui.Image(boost.boostButton!, "Locked", Fraction(0.2f, 0.22f, 0.8f, 0.88f), Picture("map_lock"), Color.White, raycastTarget: false);
-            boost.locked = locked.SceneObject;
-            var level = Ui.Text(locked, "UnlockNum", Fraction(0f, 0.05f, 1f, 0.5f), "", 30f, Color.White);
-            level.Outline = true;
-            level.OutlineColor = Ui.Ink;
-            boost.unlockNum = level;
+            var place = Place.At(Anchor.Center, (i - 1) * PlayPanelSpacing, 0f, PlayPanelButtonSize, PlayPanelButtonSize);
+            var boost = Button(slot, types[i], place, shop, beforeWaking: b =>
+            {
+                var locked = Ui.Image(b.boostButton!, "Locked", Fraction(0.2f, 0.2f, 0.8f, 0.86f), Picture("map_lock"), Color.White, raycastTarget: false);
+                b.locked = locked.SceneObject;
+                var level = Ui.Text(locked, "UnlockNum", Fraction(0f, 0.02f, 1f, 0.52f), "", 34f, Color.White);
+                level.Outline = true;
+                level.OutlineColor = Ui.Ink;
+                b.unlockNum = level;
+            });
             boosts[i] = boost;
         }
         return boosts;
     }
 
-    private static Boost Button(Component parent, BoostType type, Place place, BoostShop shop)
+    public const float PlayPanelButtonSize = 160f;
+    public const float PlayPanelSpacing = 230f;
+
+    private static Boost Button(Component parent, BoostType type, Place place, BoostShop shop, Action<Boost>? beforeWaking = null)
     {
         int index = (int)type;
         var button = Ui.Button(parent, "Boost" + type, place, sprite: Picture("booster_slot"), color: Color.White);
@@ -88,6 +91,7 @@ public static class BoosterButtonsBuilder
         boost.counter = count;
         boost.counterBadge = badge.SceneObject;
         button.OnClick.AddListener(boost.OnClickBoost);
+        beforeWaking?.Invoke(boost);
         button.SceneObject.SetActive(true);
         return boost;
     }

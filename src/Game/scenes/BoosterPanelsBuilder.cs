@@ -14,11 +14,46 @@ public static class BoosterPanelsBuilder
         var shop = Shop(menus);
         var purchased = Purchased(menus);
         var powers = PowerShop(menus);
+        var free = Free(menus);
         manager.boostShop = shop;
         manager.purchasedMenu = purchased;
         manager.powerShop = powers;
-        manager.canvasMenuObject.AddRange([shop.SceneObject, purchased.SceneObject, powers.SceneObject]);
+        manager.canvasMenuObject.AddRange([shop.SceneObject, purchased.SceneObject, powers.SceneObject, free.SceneObject]);
+        var offer = menus.SceneObject.AddComponent<FreeBoostOffer>();
+        offer.panel = free.SceneObject;
+        offer.run = manager.run;
         return (shop, powers);
+    }
+
+    /// <summary>The free booster of a level that introduces one: its name, its picture, what it does, and the gift.</summary>
+    private static FreeBoost Free(RectTransform menus)
+    {
+        var card = PanelKit.Panel(menus, "FreeBoost", "", PanelKit.TallHeight);
+        var free = card.Root.AddComponent<FreeBoost>();
+        free.bannerText = card.Frame.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
+        free.boosterSprites = [Picture("booster_swap"), Picture("ball_beach"), Picture("ball_mud"), Picture("booster_telescope")];
+        free.coverImage = Ui.Image(card.Frame, "Cover", Place.At(Anchor.Top, 0f, -170f, 320f, 320f), null, Color.White, raycastTarget: false);
+        free.coverImage.PreserveAspect = true;
+        free.subtitleText = PanelKit.Label(card.Frame, "FreeSubtitle", Place.At(Anchor.Center, 0f, -80f, 760f, 220f), "", 46f);
+        PanelKit.Label(card.Frame, "Gift", Place.At(Anchor.Bottom, 0f, 250f, 760f, 70f), $"A gift: {free.boostersToProvide} for free!", 44f);
+        PanelKit.WideButton(card.Frame, "TakeFreeBooster", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Thank you!", free.ProvideFreeBooster, "ui_button");
+        card.Root.AddComponent<BackButton>().onBack = free.ProvideFreeBooster;
+        return free;
+    }
+
+    /// <summary>On the map: the booster shop and the confirmation, and the booster row in the play panel's slot.</summary>
+    internal static void OnMap(MapMenus menus, SceneObject playPanel)
+    {
+        var shop = Shop(menus.Panels);
+        var purchased = Purchased(menus.Panels);
+        menus.Manager.boostShop = shop;
+        menus.Manager.purchasedMenu = purchased;
+        // Short of coins on the map, the player is taken to the coin store.
+        shop.openStore = menus.Manager.ShowCurrencyShop;
+        menus.Register(shop.SceneObject);
+        menus.Register(purchased.SceneObject);
+        if (playPanel.Transform.Find("Frame/Boosters")?.SceneObject.GetComponent<RectTransform>() is { } slot)
+            BoosterButtonsBuilder.PlayPanelRow(slot, shop);
     }
 
     /// <summary>The companion-power panel: the dog, its power's name and promise, the price and the buy button.</summary>

@@ -41,7 +41,9 @@ internal static class MapMenusBuilder
         var manager = canvas.SceneObject.AddComponent<MenuManager>();
         var menus = new MapMenus(manager, panels, row);
 
-        menus.Register(PlayPanel(panels, manager, levels));
+        var play = PlayPanel(panels, manager, levels);
+        menus.Register(play);
+        BoosterPanelsBuilder.OnMap(menus, play);
         menus.Register(CommonPanels.Settings(panels, manager, manager.ShowConfirmationWhenPressedButton));
         menus.Register(CommonPanels.LifeShop(panels, manager));
         menus.Register(CommonPanels.RefillPanel(panels, manager));

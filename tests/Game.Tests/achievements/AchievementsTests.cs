@@ -1,6 +1,7 @@
 using BubblePup.Engine;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Tests.Profile;
 using static BubblePup.Game.Meta.AchievementsController.AchievementReward;
 
 namespace BubblePup.Game.Tests.Achievements;
@@ -48,9 +49,11 @@ public class AchievementsTests
             StoredKeys.BoosterCount.Set(20);
             StoredKeys.MudLevelCount.Set(2);
             StoredKeys.AimBoostCount.Set(1);
+            StoredKeys.LevelString[0].Set(12);
         });
         Open(game);
 
+        Assert.Equal("12/25", Item(6).sliderText!.Value);
         Assert.Equal("4/10", Item(13).sliderText!.Value);
         Assert.False(Item(13).collect!.ActiveSelf);
         // Stored above the target: shown at the target, with the collect button.
@@ -105,5 +108,23 @@ public class AchievementsTests
         Controller.AddReward(5);
         Assert.Contains("Can't find specific reward", Log.Warnings);
         Assert.Equal(1, StoredKeys.AchievementCompleted[5].Get());
+    }
+
+    [Fact]
+    public void Collecting_the_stars_achievement_gives_the_spacesuit_which_stays_owned_on_the_next_map()
+    {
+        using var game = Map(() => StoredKeys.StarsLevelCount.Set(30));
+        Open(game);
+        var shop = Game.Store.ShopManager.instance!;
+        int owned = shop.charactersUnlocked;
+        Assert.True(Item(30).collect!.ActiveInHierarchy);
+
+        Item(30).OnClickCollect();
+
+        var suit = shop.costumeTab[Controller.achievementsClass[30].reward.rewardAmount];
+        Assert.Equal(Game.Store.CostumeNames.Spacesuit, suit.characterName);
+        Assert.Equal(Game.Store.CostumeTab.BarType.unlocked, suit.typeOfBar);
+        MapPlay.OpenMap(game.Host);
+        Assert.Equal(owned + 1, Game.Store.ShopManager.instance!.charactersUnlocked);
     }
 }

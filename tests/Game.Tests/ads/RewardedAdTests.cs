@@ -156,4 +156,22 @@ public class RewardedAdTests
         Service.FailLoads = false;
         Assert.True(game.RunUntil(() => Manager.isAdReady, AdsManager.RetrySeconds + 1f), "the load was not tried again");
     }
+
+    [Fact]
+    public void The_older_ad_counter_counts_the_states_it_watches_across_levels_and_shows_no_video()
+    {
+        using var game = TestGame.Playing(1);
+        WaitForVideo(game);
+        var watched = LevelEditorBase.THIS!.adsSettings.Single(item => item.gameEvent == GameState.GameOver);
+        for (int level = 0; level < 2; level++)
+        {
+            GameEvent.Instance!.GameStatus = GameState.GameOver;
+            game.Step();
+            SceneManager.LoadScene("game");
+            Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        }
+        Assert.Equal(2, watched.calls);
+        Assert.Single(SceneObject.FindObjectsOfType<AdsEvents>());
+        Assert.False(Service.IsShowing);
+    }
 }

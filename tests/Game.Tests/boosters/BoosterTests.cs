@@ -156,6 +156,25 @@ public sealed class BoosterTests
         Assert.Empty(game.Host.Loop.Exceptions);
     }
 
+    [Fact]
+    public void With_the_swap_of_three_the_last_moves_still_bring_a_ball_to_the_hand()
+    {
+        using var game = Level(gems: 0, count: 1);
+        Settle(game);
+        game.Game.Click("BoostExtraSwitchBallsBoost");
+        game.Shoot(ShotGame.Cell(3, 2));
+        Settle(game);
+        Assert.NotNull(ShotGame.Third);
+
+        Game.Level.LevelData.LimitAmount = 3f;
+        for (int moves = 3; moves > 1; moves--)
+        {
+            game.Shoot(ShotGame.Cell(3, moves == 3 ? 6 : 8));
+            Assert.True(game.WaitForBall(), $"no ball came with {Game.Level.LevelData.limitAmount} moves left");
+        }
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
     [Theory]
     [InlineData(16, new string[0])]
     [InlineData(17, new[] { "ExtraSwitchBallsBoost" })]

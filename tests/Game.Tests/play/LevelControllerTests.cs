@@ -107,6 +107,17 @@ public class LevelControllerTests
     }
 
     [Fact]
+    public void A_last_ball_that_destroys_only_itself_still_lets_the_level_run_out_of_moves()
+    {
+        using var game = TestGame.Playing(1);
+        // A thrown ball lost over an emptied field: the only ball destroyed, with no shot's balls to resolve.
+        TestGame.Controller.BlockGame(ItemColor.RED);
+        LevelData.LimitAmount = 0f;
+        game.StepSeconds(0.5f);
+        Assert.Equal(GameState.OutOfMoves, TestGame.State);
+    }
+
+    [Fact]
     public void A_round_level_whose_last_move_ends_without_a_star_fails_instead_of_waiting_forever()
     {
         using var game = TestGame.Playing(21);

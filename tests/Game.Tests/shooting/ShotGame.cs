@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Shooting;
@@ -63,6 +64,10 @@ public sealed class ShotGame : IDisposable
 
     private static ShotGame Ready(ShotGame game)
     {
+        // A level that introduces a booster first gives it as a gift; the player takes it before playing.
+        if (LevelRun.Current is { } run && FreeBoost.OfferIndex(run.Number) >= 0
+            && game.Game.RunUntil(() => SceneObject.Find("TakeFreeBooster") is not null, 2f))
+            game.Game.Click("TakeFreeBooster");
         if (!game.WaitForBall())
             throw new InvalidOperationException("No ball reached the hero's hand.");
         return game;

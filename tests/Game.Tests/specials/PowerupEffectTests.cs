@@ -92,6 +92,7 @@ public class PowerupEffectTests
     {
         using var shots = ShotGame.Fixture(fixture);
         var row = Enumerable.Range(0, 11).Select(col => ShotGame.BallAt(0, col)!).ToList();
+        int rhinoRuns = StoredKeys.RinoCount.Get();
         ShotGame.HoldColor(ItemColor.RED);
         bool seen = false, flippedGoingRight = false, heldWhileRunning = true;
         float lastX = float.NaN;
@@ -111,6 +112,8 @@ public class PowerupEffectTests
         Assert.True(seen, $"no {sweeperName} ran");
         Assert.True(heldWhileRunning, "the level was not held while the sweeper ran");
         Assert.Equal(turnsRound, flippedGoingRight);
+        // Only the rhino's runs count for its achievement.
+        Assert.Equal(rhinoRuns + (sweeperName == "Rhino" ? 1 : 0), StoredKeys.RinoCount.Get());
         Assert.All(row, ball => Assert.True(ball.destroyed, $"{ball.itemKind!.name} was not swept"));
         Assert.Null(SceneObject.Find(sweeperName));
         Assert.Empty(shots.Host.Loop.Exceptions);

@@ -63,12 +63,15 @@ public class LayerCacheTests
         Assert.Equal(full.Rgba, window.Rgba);
     }
 
-    [WindowFact]
-    public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate()
+    [WindowTheory]
+    [InlineData(60, 1)]
+    [InlineData(0, 4)]   // uncapped (measuring): the loop cannot slow, so frames still count one period each
+    public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate(int fps, int quietPeriods)
     {
         Log.Echo = false;
         using var host = new WindowHost(BubblePupGame.Definition(12),
-            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true }, new WindowSettings { Hidden = true, TargetFps = 60 });
+            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new WindowSettings { Hidden = true, TargetFps = fps, QuietFramePeriods = quietPeriods });
         for (int i = 0; i < 180; i++)
             host.RunFrame();
 

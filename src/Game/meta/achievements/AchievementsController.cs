@@ -2,6 +2,7 @@ using BubblePup.Engine;
 using BubblePup.Game.Map;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Store;
 using static BubblePup.Game.Meta.AchievementsController.AchievementReward;
 
 namespace BubblePup.Game.Meta;
@@ -38,6 +39,7 @@ public sealed partial class AchievementsController : Behaviour
     public void SetAchievements()
     {
         var menus = MenuManager.Instance;
+        var shop = ShopManager.instance;
         int open = LevelsMap.instance?.OpenCount ?? 0;
         int moves = menus?.movesLeftCount ?? StoredKeys.MovesLeftCount.Get();
         SetAchievement(30, menus?.starsLevelCount ?? StoredKeys.StarsLevelCount.Get());
@@ -51,7 +53,8 @@ public sealed partial class AchievementsController : Behaviour
             SetAchievement(4, 1);
         if (open > 242 && StoredKeys.BeatLevelNoHelpAchiv[242].Get() == 1)
             SetAchievement(18, 1);
-        int saved = SavedPets(open);
+        shop?.SetupStatusValues(false);
+        int saved = shop?.squirrelSavedStatus ?? 0;
 
         int best = StoredKeys.AchievementScore.Get();
         if (achievementsClass.Length > 0 && mainscript.score >= achievementsClass[0].progressMaxValue)
@@ -79,7 +82,8 @@ public sealed partial class AchievementsController : Behaviour
         int boosters = menus?.boosterCount ?? StoredKeys.BoosterCount.Get();
         if (boosters > 14)
             SetAchievement(2, boosters);
-        int costumes = OwnedCostumes();
+        // The shop counts the worn costume too; the dog's own fur does not count as a new costume.
+        int costumes = shop?.charactersUnlocked ?? 1;
         foreach (int i in (int[])[1, 5, 12, 20, 25, 29])
             SetAchievement(i, open - 1);
         SetAchievement(13, menus?.failedCount ?? StoredKeys.LevelsFailed.Get());
@@ -164,7 +168,8 @@ public sealed partial class AchievementsController : Behaviour
                 Grant(StoredKeys.MudBallBoostCount, amount);
                 break;
             case RewardType.skin:
-                // The costume is the shop's to open: it owns the spacesuit once this achievement is completed.
+                if (ShopManager.instance is { } shop && amount >= 0 && amount < shop.costumeTab.Count)
+                    shop.UnlockCostume(amount);
                 break;
             default:
                 Log.Warning("Can't find specific reward");
@@ -183,17 +188,4 @@ public sealed partial class AchievementsController : Behaviour
     }
 
     private static void Grant(Profile.IntKey key, int amount) => key.Save(key.Get() + amount);
-
-    /// <summary>Pets rescued over the open levels: the goal count kept for each level won.</summary>
-    private static int SavedPets(int open)
-    {
-        int saved = 0;
-        for (int level = 0; level < open; level++)
-            saved += StoredKeys.LevelString[level].Get();
-        return saved;
-    }
-
-    /// <summary>Costumes owned, the dog's own fur included.</summary>
-    private static int OwnedCostumes() =>
-        1 + Art.HeroArt.Skins.Count(skin => skin.Name != Art.HeroArt.DefaultSkin && StoredKeys.CostumeOwned[skin.Name].Get() == 1);
 }

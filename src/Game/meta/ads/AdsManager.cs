@@ -36,6 +36,7 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
     protected override void Awake()
     {
         instance = this;
+        AdsEvents.EnsureExists();
         isAdFinished = false;
         isAdReady = false;
         var service = Ads.Service;

@@ -12,24 +12,29 @@ namespace BubblePup.Game.Shooting.Bot;
 public sealed class BotPlayer
 {
     private readonly ShotPlanner planner = new();
+    private readonly BotHelpers helpers;
     private readonly int settleFrames;
     private readonly int holdFrames;
     private Phase phase;
     private int frames;
     private Vector2 pointer;
+    private bool tapping;
 
     /// <param name="settleFrames">Frames a ball must have been ready before the bot aims.</param>
     /// <param name="holdFrames">Frames the finger is held at the aim point (two or more, so the line is traced from its own waypoints).</param>
-    public BotPlayer(int settleFrames = 2, int holdFrames = 3)
+    /// <param name="useBoosters">Whether the bot spends the boosters it owns, besides the lamps it always uses.</param>
+    public BotPlayer(int settleFrames = 2, int holdFrames = 3, bool useBoosters = false)
     {
         this.settleFrames = settleFrames;
         this.holdFrames = Math.Max(2, holdFrames);
+        helpers = new BotHelpers(useBoosters);
     }
 
     private enum Phase
     {
         Waiting,
         Aiming,
+        Pressing,
     }
 
     /// <summary>Throws made so far.</summary>
@@ -40,6 +45,17 @@ public sealed class BotPlayer
     /// <summary>Where the finger is this frame (a world point) and whether it is down; called once per frame before input is read.</summary>
     public (Vector2 World, bool Held) Next()
     {
+        if (tapping)
+        {
+            tapping = false;
+            return (pointer, false);
+        }
+        if (BotHelpers.GiftButton() is { } gift)
+        {
+            tapping = true;
+            pointer = gift;
+            return (pointer, true);
+        }
         if (!ReadyToThrow())
         {
             phase = Phase.Waiting;
@@ -51,6 +67,13 @@ public sealed class BotPlayer
         {
             case Phase.Waiting when frames >= settleFrames:
                 LastShot = planner.Choose();
+                if (mainscript.inst?.lauchingBall is { } hand && helpers.Press(hand, LastShot) is { } help)
+                {
+                    pointer = help;
+                    phase = Phase.Pressing;
+                    frames = 0;
+                    return (pointer, true);
+                }
                 // With nothing in reach a player still has to throw: straight up.
                 pointer = LastShot?.Aim ?? DrawLine.waypoints[0] + new Vector2(0f, 5f);
                 phase = Phase.Aiming;
@@ -62,6 +85,10 @@ public sealed class BotPlayer
                 phase = Phase.Waiting;
                 frames = 0;
                 Shots++;
+                return (pointer, false);
+            case Phase.Pressing:
+                phase = Phase.Waiting;
+                frames = 0;
                 return (pointer, false);
             default:
                 return (pointer, false);

@@ -1,0 +1,54 @@
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Boosters;
+using BubblePup.Game.Play;
+using BubblePup.Game.Profile;
+
+namespace BubblePup.Game.Tests.Boosters;
+
+/// <summary>The free booster a level gives once, as it introduces that booster.</summary>
+public sealed class FreeBoostTests
+{
+    private static string Label(string path) => SceneObject.Find("FreeBoost")!.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void Level_17_gives_its_swap_boosters_once_and_adds_them_to_those_owned()
+    {
+        using (var game = TestGame.WithStored(() => StoredKeys.ExtraSwitchBallsBoostCount.Set(1), level: 17))
+        {
+            Assert.True(game.RunUntil(() => SceneObject.Find("TakeFreeBooster") is not null, 20f), "the gift was not offered");
+            Assert.Equal("Swap 3 Booster", Label("Frame/Title"));
+            Assert.Equal("Lets you swap between the next 3 balls istead of 2!", Label("Frame/FreeSubtitle"));
+            Assert.Equal(GameState.BlockedGame, TestGame.State);
+            game.Click("TakeFreeBooster");
+            game.Step(2);
+
+            Assert.Equal(3, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+            Assert.Equal("x3", SceneObject.Find("BoostExtraSwitchBallsBoost")!.GetComponent<Boost>()!.counter!.Value);
+            Assert.Equal(1, StoredKeys.FreeExtraSwitchBooster.Get());
+            Assert.Equal(GameState.Playing, TestGame.State);
+            Assert.Empty(game.Host.Loop.Exceptions);
+        }
+        using (var again = TestGame.WithStored(() => StoredKeys.FreeExtraSwitchBooster.Set(1), level: 17))
+        {
+            Assert.True(again.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+            again.StepSeconds(1f);
+            Assert.Null(SceneObject.Find("TakeFreeBooster"));
+        }
+    }
+
+    [Fact]
+    public void The_gift_panel_on_a_level_without_a_gift_hides_and_grants_nothing()
+    {
+        using var game = TestGame.Playing(20);
+        var panel = SceneObject.Find("Canvas")!.Transform.Find("SafeArea/Menus/FreeBoost")!.SceneObject.GetComponent<FreeBoost>()!;
+
+        panel.SceneObject.SetActive(true);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Contains("UknownLevel + Can't add free boost", Log.Errors);
+        panel.ProvideFreeBooster();
+        Assert.Contains("Uknown Level + Can't add free boost", Log.Errors);
+        Assert.Equal(0, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+}
