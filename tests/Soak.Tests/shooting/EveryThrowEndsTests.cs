@@ -22,9 +22,9 @@ public class EveryThrowEndsTests
         foreach (var path in Resources.List("Levels", ".txt"))
         {
             int level = int.Parse(Path.GetFileName(path), System.Globalization.CultureInfo.InvariantCulture);
-            // The hand-made levels, and from there on each chapter's first level, which brings the chapter's new kind:
-            // all six hundred would take the suite past its time, and the bot plays every one in CI.
-            if (level > 50 && level % 20 != 1)
+            // The first fifty levels and one level in each hundred after them: all six hundred would take the suite
+            // far past its time, and the bot plays every one of them in CI.
+            if (level > 50 && level % 100 != 1)
                 continue;
             foreach (var spot in Enum.GetValues<Spot>())
                 data.Add(level, spot);
