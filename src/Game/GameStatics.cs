@@ -38,6 +38,7 @@ public static class GameStatics
         Meta.AdsManager.ResetStatics();
         Meta.AdsEvents.ResetStatics();
         Meta.DailyQuestManager.ResetStatics();
+        Meta.CinematicController.ResetStatics();
         Meta.AchievementsController.ResetStatics();
         Meta.MenuManager.ResetStatics();
         Map.MapAvatar.ResetStatics();

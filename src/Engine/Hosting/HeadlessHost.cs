@@ -103,12 +103,16 @@ public sealed class HeadlessHost : IDisposable
         Flush();
     }
 
-    public void PressKey(Key key)
+    public void PressKey(Key key) => PressKeys(key);
+
+    /// <summary>Presses the keys down together on one frame and lets them go together on the next.</summary>
+    public void PressKeys(params Key[] pressed)
     {
-        var keys = new HashSet<Key>(input.Latest.KeysHeld) { key };
+        var keys = new HashSet<Key>(input.Latest.KeysHeld);
+        keys.UnionWith(pressed);
         input.EnqueueKeys(keys);
         keys = new HashSet<Key>(keys);
-        keys.Remove(key);
+        keys.ExceptWith(pressed);
         input.EnqueueKeys(keys);
         Flush();
     }

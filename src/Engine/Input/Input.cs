@@ -40,6 +40,9 @@ public static class Input
     /// <summary>Any key or gamepad button went down this frame.</summary>
     public static bool AnyKeyDown => down.Count > 0;
 
+    /// <summary>Touches that began this frame: the pointer going down and every key that went down.</summary>
+    public static int TouchesBegan => (PointerDown ? 1 : 0) + down.Count;
+
     public static bool GetKey(Key key) => held.Contains(key);
 
     public static bool GetKeyDown(Key key) => down.Contains(key);

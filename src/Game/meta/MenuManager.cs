@@ -116,11 +116,15 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void Update()
     {
-        // A pack or coin offer in front comes first: the hearts are checked once it has been closed.
-        if (!openHeartPanelOnce || !OnMap || PurchasingPackManager.instance is { OfferShown: true })
+        // A pack or coin offer in front comes first: the hearts and the comics wait until it has been closed.
+        if (!OnMap || PurchasingPackManager.instance is { OfferShown: true })
             return;
-        openHeartPanelOnce = false;
-        Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
+        if (openHeartPanelOnce)
+        {
+            openHeartPanelOnce = false;
+            Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
+        }
+        CinematicController.instance?.ActivateStartComic();
     }
 
     /// <summary>A visit of the map without lives opens the refill panel while free refills are left, else the life shop.</summary>

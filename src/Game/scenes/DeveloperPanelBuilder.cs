@@ -10,7 +10,8 @@ internal static class DeveloperPanelBuilder
 {
     public static void Build(int levels)
     {
-        var canvas = Ui.Canvas("DeveloperCanvas", sortOrder: 5);
+        // Under the map's menus: an open panel dims it and takes the presses, as it does the map's own buttons.
+        var canvas = Ui.Canvas("DeveloperCanvas", sortOrder: -1);
         var safe = Ui.SafeArea(canvas);
         // Above the map's buttons, so both can be reached.
         var panel = Ui.Panel(safe, "TestingStuffs", Place.BottomBand(250f, MapMenusBuilder.ButtonsHeight), new Color(0.1f, 0.08f, 0.22f, 0.8f));

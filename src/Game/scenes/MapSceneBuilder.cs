@@ -63,6 +63,7 @@ public static class MapSceneBuilder
         MapOffersBuilder.Build(menus);
         AchievementsPanelBuilder.Build(menus);
         QuestPanelBuilder.Build(menus);
+        ComicsBuilder.Build(menus);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();

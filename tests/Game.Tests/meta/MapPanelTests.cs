@@ -258,6 +258,13 @@ public class MapPanelTests
         host.Step();
         Assert.Equal(1005, InitScript.Gems);
         Assert.Equal(1005, StoredKeys.Gems.Get());
+
+        // An open panel lies over the developer's panel too and takes the press.
+        host.Click("SettingsButton");
+        Settle(host);
+        host.Click("AddCoinsButton");
+        host.Step();
+        Assert.Equal(1005, InitScript.Gems);
     }
 
     /// <summary>Every button of every map panel, clicked through the real pointer, with the panel opened as the map opens it.</summary>

@@ -18,6 +18,7 @@ public class LevelMapTests
         var host = MapPlay.Start();
         for (int i = 0; i < stars.Length; i++)
             Prefs.SetInt(string.Format("Level.{0:000}.StarsCount", i + 1), stars[i]);
+        MapPlay.ComicsRead();
         MapPlay.OpenMap(host);
         return host;
     }

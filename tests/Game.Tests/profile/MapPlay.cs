@@ -23,13 +23,31 @@ internal static class MapPlay
         host.Step();
     }
 
-    /// <summary>Every pack the map offers was taken already, so no offer pops up over the map.</summary>
+    /// <summary>Every pack the map offers was taken already and every comic read, so nothing pops up over the map.</summary>
     public static void OfferSeen()
     {
+        ComicsRead();
         foreach (var entry in Game.Store.StoreData.Popups())
         {
             bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
             Game.Profile.StoredKeys.IsBuy[costume ? entry.parentPackName : entry.popupPackName].Set(1);
+        }
+    }
+
+    public static void ComicsRead()
+    {
+        for (int i = 0; i < Game.Scenes.ComicsBuilder.Comics().Count; i++)
+            Game.Profile.StoredKeys.ComicBook[i].Set(1);
+    }
+
+    /// <summary>Reads the comic the map shows, if any, to its end, as a player would before going on.</summary>
+    public static void ReadComic(HeadlessHost host)
+    {
+        host.Step();
+        for (int page = 0; page < 10 && Game.Meta.CinematicController.instance?.comicStripePanel?.ActiveSelf == true; page++)
+        {
+            host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);
+            host.Click("ComicButton");
         }
     }
 

@@ -46,7 +46,7 @@ public class StoredSessionTests
     /// <summary>Plays the level the map opens at: the first without a star.</summary>
     private static void PlayFromTheMap(HeadlessHost host)
     {
-        host.Step();
+        MapPlay.ReadComic(host);
         MapPlay.PlayLevel(host, Map.LevelsMap.instance!.LatestReached!.Number);
         MapPlay.Reach(host, "game");
     }

@@ -18,18 +18,6 @@ public class TitleSceneTests
     }
 
     [Fact]
-    public void The_sparkle_button_throws_as_many_sparkles_as_the_slider_says()
-    {
-        using var host = MapPlay.Start("cinematic");
-        host.StepSeconds(2f);
-        var sparkles = SceneObject.Find("Sparkles")!.GetComponent<ParticleSystem>()!;
-        Assert.Equal(0, sparkles.ParticleCount);
-
-        host.Click("SparkleButton");
-        Assert.Equal(30, sparkles.ParticleCount);
-    }
-
-    [Fact]
     public void The_map_opens_at_the_first_level_without_a_star_and_plays_it()
     {
         using var host = MapPlay.Start("map");

@@ -37,7 +37,10 @@ internal sealed class ShopPlay : IDisposable
         for (int level = 1; level < openLevels; level++)
             StoredKeys.StarsCount[level].Set(1);
         if (offerSeen)
+        {
             StoredKeys.PackDisplayed.Set(TimeText.Format(Clock.Now));
+            MapPlay.ComicsRead();
+        }
         MapSceneBuilder.LevelCountOverride = mapLevels;
     }
 

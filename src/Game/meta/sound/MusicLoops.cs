@@ -74,39 +74,39 @@ internal static class MusicLoops
     }
 
     // A marimba-like lead: a sine with a quiet fourth harmonic that dies away sooner, which gives the wooden knock.
-    private static void Lead(Tune tune, float at, float length, float hz, float volume)
+    internal static void Lead(Tune tune, float at, float length, float hz, float volume)
     {
         float ring = MathF.Max(length, 0.35f);
         tune.Synth.Paste(at, tune.Note(("lead", hz, ring), s => s.Tone(0f, ring, hz, Waveform.Sine, 1f, Marimba)
             .Tone(0f, ring * 0.4f, hz * 4f, Waveform.Sine, 0.12f, Envelope.Pluck)), volume);
     }
 
-    private static void Bell(Tune tune, float beat, float hz, float volume) =>
+    internal static void Bell(Tune tune, float beat, float hz, float volume) =>
         tune.Synth.Paste(tune.At(beat), tune.Note(("bell", hz, 0.6f), s => s.Tone(0f, 0.6f, hz * 2f, Waveform.Sine, 1f, Marimba)
             .Tone(0f, 0.2f, hz * 5.4f, Waveform.Sine, 0.2f, Envelope.Pluck)), volume);
 
-    private static void PadChord(Tune tune, float beat, string chord, float volume)
+    internal static void PadChord(Tune tune, float beat, string chord, float volume)
     {
         float length = tune.At(4f) + 0.3f;
         var notes = Tune.Chord(chord, 4);
         tune.Synth.Paste(tune.At(beat), tune.Note(("pad", notes[0], length), s => s.Chord(0f, length, notes, Waveform.Triangle, 1f, Pad)), volume);
     }
 
-    private static void BassNote(Tune tune, float beat, float beats, float hz, float volume)
+    internal static void BassNote(Tune tune, float beat, float beats, float hz, float volume)
     {
         float length = tune.At(beats);
         tune.Synth.Paste(tune.At(beat), tune.Note(("bass", hz, length), s => s.Tone(0f, length, hz, Waveform.Triangle, 1f, Bass)
             .Tone(0f, length, hz, Waveform.Sine, 0.6f, Bass)), volume);
     }
 
-    private static void KickDrum(Tune tune, float beat, float volume) =>
+    internal static void KickDrum(Tune tune, float beat, float volume) =>
         tune.Synth.Paste(tune.At(beat), tune.Note(("kick", 120f, 0.16f), s => s.Sweep(0f, 0.16f, 120f, 45f, Waveform.Sine, 1f, Kick)), volume);
 
-    private static void Snare(Tune tune, float beat, float volume) =>
+    internal static void Snare(Tune tune, float beat, float volume) =>
         tune.Synth.Paste(tune.At(beat), tune.Note(("snare", 2500f, 0.09f), s => s.Noise(0f, 0.09f, 1f, Envelope.Blip, 2500f, 1200f)), volume);
 
     // A soft shaker on the off-beats, slightly quieter on every second one so it breathes.
-    private static void Shaker(Tune tune, float beat, int beats, float volume)
+    internal static void Shaker(Tune tune, float beat, int beats, float volume)
     {
         var shake = tune.Note(("shaker", 9000f, 0.05f), s => s.Noise(0f, 0.05f, 1f, Envelope.Blip, 9000f, 7000f));
         for (int i = 0; i < beats; i++)

@@ -14,6 +14,9 @@ public static class SoundClips
     private static readonly Lazy<Task<AudioClip>> GameMusic = new(() => Task.Run(MusicLoops.Game));
     private static readonly Lazy<Dictionary<string, AudioClip>> Effects = new(Build);
 
+    // Only a player who opens the film waits for its music (the film shows its still picture meanwhile).
+    private static readonly Lazy<Task<AudioClip>> FilmMusic = new(() => Task.Run(FilmScore.Make));
+
     /// <summary>
     /// Starts making every clip on other threads and returns at once, so the synthesis runs while the window opens
     /// and the art bakes instead of holding up the first scene. A failure shows where a clip is first asked for.
@@ -23,6 +26,9 @@ public static class SoundClips
     public static AudioClip MapClip => MapMusic.Value.GetAwaiter().GetResult();
 
     public static AudioClip GameClip => GameMusic.Value.GetAwaiter().GetResult();
+
+    /// <summary>The film's music, started on another thread the first time it is asked for.</summary>
+    public static Task<AudioClip> FilmClip => FilmMusic.Value;
 
     public static AudioClip Get(string role) =>
         Effects.Value.TryGetValue(role, out var clip) ? clip : throw new KeyNotFoundException($"There is no sound for the role '{role}'.");
