@@ -1,11 +1,13 @@
 using BubblePup.Game.Level;
+using BubblePup.LevelTool.Generate;
 
 namespace BubblePup.LevelTool;
 
 /// <summary>
 /// "check [--strict] [DIR]": every level file through the game's own reader and the authoring rules. What the game
 /// refuses is an error; what it plays but its author most likely did not mean is a warning, an error with --strict
-/// (CI checks the shipped levels that way), so the plain check passes exactly the files the game plays.
+/// (CI checks the shipped levels that way), so the plain check passes exactly the files the game plays. Two levels
+/// whose grids look alike are such a warning too.
 /// </summary>
 internal static class CheckCommand
 {
@@ -43,10 +45,14 @@ internal static class CheckCommand
 
         var files = Directory.GetFiles(folder, "*.txt").OrderBy(LevelOrder).ThenBy(f => f, StringComparer.Ordinal).ToList();
         int errors = 0, warnings = 0;
+        var layouts = new List<(string File, int[] Cells)>();
         foreach (var file in files)
         {
             var shown = RepoPaths.Display(file);
-            foreach (var problem in LevelFileChecker.Check(File.ReadAllText(file), catalog, shown))
+            var problems = LevelFileChecker.Check(File.ReadAllText(file), catalog, shown);
+            if (problems.Count == 0)
+                layouts.Add((shown, LayoutLikeness.Canonical(LevelData.map, catalog)));
+            foreach (var problem in problems)
             {
                 if (problem.Kind == LevelProblemKind.Authoring && !strict)
                 {
@@ -57,6 +63,17 @@ internal static class CheckCommand
                 Console.Out.WriteLine(problem);
                 errors++;
             }
+        }
+        foreach (var (first, second, share) in LayoutLikeness.AlikePairs(layouts))
+        {
+            // The showcase levels show one new kind each on a shared field, on purpose; every other pair must differ.
+            bool showcases = CampaignPlan.HandMade((int)LevelOrder(first)) && CampaignPlan.HandMade((int)LevelOrder(second));
+            bool error = strict && !showcases;
+            Console.Out.WriteLine($"{first}:1: {(error ? "" : "warning: ")}looks like {second}: {share:P0} of their balls match");
+            if (error)
+                errors++;
+            else
+                warnings++;
         }
         Console.Out.WriteLine($"{files.Count} levels checked, {errors} errors" + (warnings > 0 ? $", {warnings} warnings" : ""));
         return errors == 0 ? ExitCodes.Ok : ExitCodes.Problems;

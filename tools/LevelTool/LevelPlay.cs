@@ -18,7 +18,8 @@ internal enum PlayOutcome
     Stuck,
 }
 
-internal sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail);
+/// <param name="PlayScore">The score when play ended, before the bonus balls of a win.</param>
+internal sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail, int PlayScore = 0);
 
 /// <summary>One level through the real game, headless, with the bot's finger on the field.</summary>
 internal static class LevelPlay
@@ -81,6 +82,7 @@ internal static class LevelPlay
     {
         float? startMoves = null;
         float movesAtEnd = 0f;
+        int playScore = 0;
         (GameState, int, float, int) last = default;
         int unchanged = 0;
         while (true)
@@ -92,7 +94,10 @@ internal static class LevelPlay
             if (state == GameState.Playing)
                 startMoves ??= LevelData.limitAmount;
             if (state is GameState.Playing or GameState.BlockedGame)
+            {
                 movesAtEnd = LevelData.limitAmount;
+                playScore = mainscript.score;
+            }
             switch (state)
             {
                 case GameState.WinMenu:
@@ -112,7 +117,7 @@ internal static class LevelPlay
         PlayResult Result(PlayOutcome outcome, string? detail)
         {
             int used = startMoves is { } moves ? (int)(moves - movesAtEnd) : 0;
-            return new PlayResult(level, outcome, mainscript.inst?.stars ?? 0, mainscript.score, used, bot.Shots, detail);
+            return new PlayResult(level, outcome, mainscript.inst?.stars ?? 0, mainscript.score, used, bot.Shots, detail, playScore);
         }
     }
 }

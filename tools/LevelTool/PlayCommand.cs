@@ -96,34 +96,13 @@ internal static class PlayCommand
             problem = "no level files in the assets.";
             return levels.Count > 0;
         }
-        return TryParseLevels(levelText, levels, out problem);
+        return LevelList.TryParse(levelText, levels, out problem);
     }
 
     /// <summary>The numbers of the level files the game ships, in order.</summary>
-    private static IEnumerable<int> ShippedLevels() =>
+    public static IEnumerable<int> ShippedLevels() =>
         Directory.EnumerateFiles(Path.Combine(Resources.Root, "Levels"), "*.txt")
             .Select(file => int.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out int n) ? n : 0)
             .Where(n => n >= 1)
             .Order();
-
-    private static bool TryParseLevels(string text, List<int> levels, out string problem)
-    {
-        problem = "";
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var ends = part.Split('-');
-            if (ends.Length is 1 or 2 && int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from)
-                && int.TryParse(ends[^1], CultureInfo.InvariantCulture, out int to) && from >= 1 && to >= from)
-            {
-                for (int level = from; level <= to; level++)
-                    levels.Add(level);
-                continue;
-            }
-            problem = $"'{part}' is not a level or a range of levels.";
-            return false;
-        }
-        if (levels.Count == 0)
-            problem = "no levels given.";
-        return levels.Count > 0;
-    }
 }

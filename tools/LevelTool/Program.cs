@@ -1,11 +1,18 @@
 using BubblePup.Engine;
 using BubblePup.LevelTool;
+using BubblePup.LevelTool.Generate;
+using BubblePup.LevelTool.Verdict;
 
 // Commands by name; each takes the arguments after its name and returns the exit code.
 var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(StringComparer.Ordinal)
 {
     ["check"] = (CheckCommand.Usage, CheckCommand.Run),
     ["play"] = (PlayCommand.Usage, PlayCommand.Run),
+    ["generate"] = (GenerateCommand.Usage, GenerateCommand.Run),
+    ["verdict"] = (VerdictCommand.Usage, VerdictCommand.Run),
+    ["limits"] = (LimitsCommand.Usage, LimitsCommand.Run),
+    ["prove"] = (ProveCommand.Usage, ProveCommand.Run),
+    ["curve"] = (CurveCommand.Usage, CurveCommand.Run),
     ["panels"] = (PanelsCommand.Usage, PanelsCommand.Run),
     ["shop"] = (ShopCommand.Usage, ShopCommand.Run),
     ["replay"] = (ReplayCommand.Usage, ReplayCommand.Run),

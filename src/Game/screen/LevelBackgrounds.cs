@@ -1,20 +1,19 @@
+using BubblePup.Game.Map;
+
 namespace BubblePup.Game.Screens;
 
-/// <summary>Which background picture each stretch of levels shows. Some ranges are written high to low on purpose.</summary>
+/// <summary>
+/// Which background picture each stretch of levels shows: a chapter's levels show the scenery the map draws for that
+/// chapter, so a level looks like the place on the map it was started from.
+/// </summary>
 public static class LevelBackgrounds
 {
+    /// <summary>Chapters laid out one by one; the levels past them keep the last one's picture.</summary>
+    public const int Chapters = 30;
+
     public static readonly (string Sprite, int From, int To)[] Ranges =
     [
-        ("bg_meadow", 1, 6),
-        ("bg_forest", 12, 7),
-        ("bg_beach", 13, 18),
-        ("bg_snow", 24, 19),
-        ("bg_night", 25, 30),
-        // Levels past the authored thirty go round the pictures again in the same order.
-        ("bg_meadow", 31, 40),
-        ("bg_forest", 41, 50),
-        ("bg_beach", 51, 60),
-        ("bg_snow", 61, 70),
-        ("bg_night", 71, 100_000),
+        .. Enumerable.Range(0, Chapters).Select(chapter => (MapChapters.Look(chapter).Scenery, chapter * MapLayout.ChapterLevels + 1, (chapter + 1) * MapLayout.ChapterLevels)),
+        (MapChapters.Look(Chapters).Scenery, Chapters * MapLayout.ChapterLevels + 1, 100_000),
     ];
 }

@@ -80,12 +80,17 @@ public class RoundLevelTests
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 
+    // A ball that starts to go while none is listed as going (a spike's or a special's) blocks the end-of-level
+    // check too; the last move must still end the level, since a round level's grid never scrolls to lift it.
     [Theory]
-    [InlineData(ItemColor.RED, GameState.WinProccess)]
-    [InlineData(ItemColor.GREEN, GameState.GameOver)]
-    public void When_its_moves_run_out_a_round_level_is_won_on_its_stars_or_lost_without_one(ItemColor thrown, GameState end)
+    [InlineData(ItemColor.RED, GameState.WinProccess, false)]
+    [InlineData(ItemColor.GREEN, GameState.GameOver, false)]
+    [InlineData(ItemColor.GREEN, GameState.GameOver, true)]
+    public void When_its_moves_run_out_a_round_level_is_won_on_its_stars_or_lost_without_one(ItemColor thrown, GameState end, bool blockedBefore)
     {
         using var shots = ShotGame.Fixture("round-last");
+        if (blockedBefore)
+            mainscript.inst!.BlockGame(thrown);
         ShotGame.HoldColor(thrown);
         var seen = new List<GameState>();
         GameEvent.OnStatus += seen.Add;

@@ -43,6 +43,9 @@ public class GridTests
     [Fact]
     public void A_level_of_twenty_rows_builds_seventy_one_rows_of_cells_that_queries_reach_only_to_row_nineteen()
     {
+        using var folder = new Level.LevelFolder();
+        folder.Write(9, string.Join("\n", "MODE 0", "SIZE 11/20", "LIMIT 0/7", "COLOR LIMIT 4", "STARS 550/910/1270", "POWERUPS 1/0/0/0",
+            "5 5 2 2 3 3 3 2 2 5 5", "5 0 2 0 3 3 0 2 0 5 0"));
         using var game = TestGame.Start(9);
         game.RunUntilBuilt();
         var grid = TestGame.Grid;

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Map;
 using BubblePup.Game.Screens;
 
 namespace BubblePup.Game.Tests.Screen;
@@ -17,27 +18,21 @@ public class BackgroundTests
     public void Range_holds_levels_between_its_ends_in_either_order(int min, int max, int level, bool holds) =>
         Assert.Equal(holds, new BackgroundsList { minRange = min, maxRange = max }.Holds(level));
 
+    // A level shows its map chapter's scenery: the chapters' first and last levels, and past the laid-out chapters.
     [Theory]
     [InlineData(1, "bg_meadow")]
-    [InlineData(7, "bg_forest")]
-    [InlineData(12, "bg_forest")]
-    [InlineData(18, "bg_beach")]
-    [InlineData(21, "bg_snow")]
-    [InlineData(30, "bg_night")]
-    public void Each_level_shows_its_background(int level, string expected)
+    [InlineData(20, "bg_meadow")]
+    [InlineData(21, "bg_forest")]
+    [InlineData(60, "bg_beach")]
+    [InlineData(81, "bg_night")]
+    [InlineData(101, "bg_meadow")]
+    [InlineData(600, "bg_night")]
+    public void Each_level_shows_its_chapters_background(int level, string expected)
     {
         using var game = TestGame.Start(level);
         game.Step(2);
         var background = SceneObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
         Assert.Equal(expected, background.Sprite?.Name);
-    }
-
-    [Fact]
-    public void The_thirty_levels_show_at_least_four_backgrounds()
-    {
-        var shown = Enumerable.Range(1, 30)
-            .Select(level => LevelBackgrounds.Ranges.First(r => new BackgroundsList { minRange = r.From, maxRange = r.To }.Holds(level)).Sprite)
-            .Distinct();
-        Assert.True(shown.Count() >= 4);
+        Assert.Equal(expected, MapChapters.Look((level - 1) / MapLayout.ChapterLevels).Scenery);
     }
 }

@@ -22,6 +22,10 @@ public class EveryThrowEndsTests
         foreach (var path in Resources.List("Levels", ".txt"))
         {
             int level = int.Parse(Path.GetFileName(path), System.Globalization.CultureInfo.InvariantCulture);
+            // The first fifty levels and one level in each hundred after them: all six hundred would take the suite
+            // far past its time, and the bot plays every one of them in CI.
+            if (level > 50 && level % 100 != 1)
+                continue;
             foreach (var spot in Enum.GetValues<Spot>())
                 data.Add(level, spot);
         }

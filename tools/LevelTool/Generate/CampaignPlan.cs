@@ -1,0 +1,161 @@
+using BubblePup.Game.Level;
+
+namespace BubblePup.LevelTool.Generate;
+
+/// <summary>
+/// The shipped levels' plan: which goal, how hard and with which special kinds each level is built. Chapters of 20
+/// levels; every chapter from the third brings one new kind, met first at the chapter's opening level and then mixed
+/// with the kinds met before.
+/// </summary>
+internal static class CampaignPlan
+{
+    public const int ChapterLevels = 20;
+    public const int LastLevel = 600;
+
+    /// <summary>The kinds chapters 3, 4, … bring, in order; a chapter past the list brings nothing new.</summary>
+    public static readonly string[][] Introduced =
+    [
+        ["locked"],
+        ["ice_2"],
+        ["cloud"],
+        ["spike"],
+        ["wood_2"],
+        ["plus_two", "minus_two"],
+        ["light"],
+        ["color_cloud"],
+        ["column"],
+        ["powerup_fire", "powerup_grow"],
+        ["mystery_octopus"],
+        ["spike_bat"],
+        ["slime"],
+        ["star"],
+        ["powerup_water", "powerup_triple"],
+        ["mystery_tribal"],
+        ["apple"],
+        ["switcher"],
+        ["ice_slime"],
+        ["mystery_mushroom"],
+    ];
+
+    // Kinds that only ever come as a few balls: a power-up ball, a star pair, a moves ball.
+    // A slime's spikes and a bat stay until they fall, so a handful of them walls a level in.
+    private static readonly HashSet<string> Sparse = ["powerup_fire", "powerup_grow", "powerup_water", "powerup_triple", "star", "plus_two", "minus_two", "apple", "light", "column", "slime", "ice_slime", "spike_bat"];
+
+    private static readonly LayoutShape[] Shapes = Enum.GetValues<LayoutShape>();
+
+    /// <summary>The levels that must stay easy: no help may be needed to win them.</summary>
+    private static readonly HashSet<int> Breathers = [19, 40, 242];
+
+    /// <summary>
+    /// Levels written by hand, which the plan leaves alone: level 1, the first lesson, short so a new player sees the
+    /// whole field, and the showcase levels 31–50 of the special balls, power-ups and obstacles.
+    /// </summary>
+    public static bool HandMade(int level) => level == 1 || level is >= 31 and <= 50;
+
+    public static int Chapter(int level) => (level - 1) / ChapterLevels;
+
+    /// <summary>0 … 1: rises over the whole game and within each chapter, with every fifth level a breather.</summary>
+    public static double Difficulty(int level)
+    {
+        double overall = Math.Pow((level - 1) / (double)(LastLevel - 1), 0.85);
+        double inChapter = (level - 1) % ChapterLevels / (double)(ChapterLevels - 1);
+        double d = 0.8 * overall + 0.2 * inChapter;
+        if (level % 5 == 0 || Breathers.Contains(level))
+            d -= 0.15;
+        return Math.Clamp(d, 0, 1);
+    }
+
+    /// <summary>The share of the bot's seeded plays a level's move limit lets it win.</summary>
+    public static double TargetWinRate(int level) =>
+        level <= ChapterLevels || Breathers.Contains(level) ? 1.0 : Math.Round(0.95 - 0.4 * Difficulty(level), 2);
+
+    /// <summary>The goal: the first chapter teaches top row, then pets; round levels come in at 21; then they take turns.</summary>
+    public static TargetType Goal(int level) => level switch
+    {
+        <= 10 => TargetType.Top,
+        <= 20 => TargetType.RescuePets,
+        <= 24 => TargetType.Round,
+        _ => (level * 7 % 10) switch
+        {
+            < 4 => TargetType.Top,
+            < 7 => TargetType.RescuePets,
+            _ => TargetType.Round,
+        },
+    };
+
+    /// <summary>
+    /// Levels whose first draw the bot could not win even with the trial moves, with the draw taken instead (the
+    /// seed moves on by 1000 a draw).
+    /// </summary>
+    private static readonly Dictionary<int, int> Redrawn = new() { [112] = 1, [306] = 2, [359] = 1, [403] = 1, [415] = 1, [416] = 1, [568] = 1, [579] = 1, [598] = 3 };
+
+    public static LevelRecipe Recipe(int level) =>
+        Recipe(Goal(level), Chapter(level), Difficulty(level), level, level + 1000 * Redrawn.GetValueOrDefault(level));
+
+    /// <summary>A recipe for a goal in a chapter at a difficulty; the level number picks the shape and the mix.</summary>
+    public static LevelRecipe Recipe(TargetType goal, int chapter, double difficulty, int level, int seed)
+    {
+        var random = new Random(seed * 31 + 17);
+        int colors = chapter == 0 ? (level == 1 ? 3 : 4) : Math.Clamp(4 + (int)Math.Floor(difficulty * 2.2), 4, 6);
+        int rows = (int)Math.Round((chapter == 0 ? 11 : 10) + difficulty * 5 + random.NextDouble() * 2);
+        var densities = Densities(chapter, difficulty, level, random);
+        if (level is >= 25 and <= 30)
+            densities["unbreakable"] = 0.04 + 0.02 * random.NextDouble();
+        return new LevelRecipe(
+            Goal: goal,
+            Seed: seed,
+            Colors: colors,
+            Rows: goal == TargetType.Round ? 7 + (difficulty > 0.45 ? 2 : 0) : rows,
+            Shape: chapter == 0 && level <= 3 ? LayoutShape.Full : Shapes[(level * 5 + chapter) % Shapes.Length],
+            Mirror: level % 3 != 1 || chapter == 0,
+            Clustering: chapter == 0 ? 0.2 : 0.3 - 0.1 * difficulty,
+            Densities: densities,
+            Pets: goal == TargetType.RescuePets ? Math.Clamp(3 + (int)Math.Round(difficulty * 3), 2, 6) : 0,
+            PetDepth: chapter == 0 ? 0.3 : 0.5 - 0.3 * difficulty,
+            Shell: goal == TargetType.Round && chapter >= 1 ? Shell(chapter, level) : null,
+            Moves: goal == TargetType.Round ? RoundMoves(difficulty) : TrialMoves,
+            Lamps: [chapter >= 1, chapter >= 1, chapter >= 4, chapter >= 7]);
+    }
+
+    /// <summary>The moves a level is first played with, more than any level takes; its limit is then set from that play.</summary>
+    public const int TrialMoves = 90;
+
+    /// <summary>A round level is a score chase over a set number of moves; its star scores are set from the bot's play.</summary>
+    private static int RoundMoves(double difficulty) => (int)Math.Round(18 + 16 * difficulty);
+
+    private static string? Shell(int chapter, int level)
+    {
+        var shells = new List<string?> { null, "unbreakable" };
+        if (chapter >= 3)
+            shells.Add("ice_2");
+        if (chapter >= 6)
+            shells.Add("wood_2");
+        return shells[level % shells.Count];
+    }
+
+    private static Dictionary<string, double> Densities(int chapter, double difficulty, int level, Random random)
+    {
+        var densities = new Dictionary<string, double>(StringComparer.Ordinal);
+        int introduced = Math.Min(chapter - 1, Introduced.Length);
+        if (introduced <= 0)
+            return densities;
+        bool opening = (level - 1) % ChapterLevels == 0;
+        // The newest kind shows in most of its chapter's levels; the opening level shows it alone.
+        if (opening || random.NextDouble() < 0.75)
+        {
+            foreach (var name in Introduced[introduced - 1])
+                densities[name] = Share(name, opening ? 0.1 : 0.05 + 0.04 * difficulty);
+        }
+        if (opening)
+            return densities;
+        int older = 1 + (int)Math.Floor(difficulty * 2.5);
+        foreach (var pick in Enumerable.Range(0, introduced).OrderBy(_ => random.Next()).Take(older))
+        {
+            foreach (var name in Introduced[pick])
+                densities.TryAdd(name, Share(name, 0.03 + 0.04 * difficulty));
+        }
+        return densities;
+    }
+
+    private static double Share(string name, double density) => Sparse.Contains(name) ? Math.Min(density, 0.025) : density;
+}

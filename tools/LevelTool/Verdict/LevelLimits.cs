@@ -1,0 +1,36 @@
+using BubblePup.LevelTool.Generate;
+
+namespace BubblePup.LevelTool.Verdict;
+
+/// <summary>A level's moves and star scores from the bot's runs of it, at the win rate the plan wants for the level.</summary>
+internal static class LevelLimits
+{
+    /// <summary>How many of the runs a limit must keep winning: at least one.</summary>
+    private static int Kept(int level, int runs) => Math.Max(1, (int)Math.Ceiling(CampaignPlan.TargetWinRate(level) * runs - 1e-9));
+
+    public static (int Moves, (int One, int Two, int Three) Stars) ForGoal(int level, LevelVerdict verdict)
+    {
+        var wins = verdict.Wins.ToList();
+        var needed = wins.Select(r => r.MovesUsed).Order().ToList();
+        int kept = Math.Min(Kept(level, verdict.Runs.Count), needed.Count);
+        int margin = (int)Math.Round(1 + 3 * (1 - CampaignPlan.Difficulty(level)));
+        int moves = needed[kept - 1] + margin;
+        // One star must never stand between a player and a goal met: the game only ends a won level at one star.
+        int one = Math.Max(10, Ten(wins.Min(r => r.PlayScore) * 0.6));
+        int two = Math.Max(one + 10, Ten(Percentile.Of(wins.Select(r => r.PlayScore), 0.5)));
+        int three = Math.Max(two + 10, Ten(wins.Max(r => r.PlayScore) * 1.15));
+        return (moves, (one, two, three));
+    }
+
+    public static (int Moves, (int One, int Two, int Three) Stars) ForRound(int level, int moves, LevelVerdict verdict)
+    {
+        var scores = verdict.Runs.Select(r => r.PlayScore).OrderDescending().ToList();
+        int kept = Math.Min(Kept(level, verdict.Runs.Count), scores.Count);
+        int one = Math.Max(10, scores[kept - 1] / 10 * 10);
+        int two = Math.Max(one + 10, Ten((one + scores[0]) / 2.0));
+        int three = Math.Max(two + 10, Ten(scores[0] * 1.1));
+        return (moves, (one, two, three));
+    }
+
+    private static int Ten(double score) => (int)Math.Round(score / 10) * 10;
+}
