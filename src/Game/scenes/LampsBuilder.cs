@@ -15,10 +15,10 @@ namespace BubblePup.Game.Scenes;
 /// </summary>
 public static class LampsBuilder
 {
-    public sealed record LampSpec(Powerups Power, ItemColor Color, string Palette, Vector2 Spot);
+    public sealed record LampPlace(Powerups Power, ItemColor Color, string Palette, Vector2 Spot);
 
     /// <summary>The dogs' scarves match their lamps: Quillet pink-red, the fish's dog blue, Pebba green, Rudlow gold.</summary>
-    public static readonly LampSpec[] Lamps =
+    public static readonly LampPlace[] Lamps =
     [
         new(Powerups.FIRE, ItemColor.RED, "red", new Vector2(-3.35f, -3.3f)),
         new(Powerups.GROW, ItemColor.BLUE, "blue", new Vector2(-2.3f, -3.3f)),
@@ -39,9 +39,9 @@ public static class LampsBuilder
         var lamps = new Lamp[Lamps.Length];
         for (int i = 0; i < Lamps.Length; i++)
         {
-            var spec = Lamps[i];
-            var dog = Dog(spec);
-            lamps[i] = Lamp(parent, spec, dog, Lightning(spec), shop, PlayKeys.Lamps[i]);
+            var place = Lamps[i];
+            var dog = Dog(place);
+            lamps[i] = Lamp(parent, place, dog, Lightning(place), shop, PlayKeys.Lamps[i]);
             switch (dog)
             {
                 case RudlowController:
@@ -59,32 +59,32 @@ public static class LampsBuilder
         return lamps;
     }
 
-    private static Lamp Lamp(RectTransform parent, LampSpec spec, PowerUpController dog, SceneObject lightning, PurchasingPowerups shop, Key key)
+    private static Lamp Lamp(RectTransform parent, LampPlace place, PowerUpController dog, SceneObject lightning, PurchasingPowerups shop, Key key)
     {
-        var root = Ui.Image(parent, "Lamp" + spec.Power, Place.At(Anchor.BottomLeft, 0f, 0f, 130f, 130f), null, Color.Clear);
+        var root = Ui.Image(parent, "Lamp" + place.Power, Place.At(Anchor.BottomLeft, 0f, 0f, 130f, 130f), null, Color.Clear);
         root.SceneObject.SetActive(false);
         var button = root.SceneObject.AddComponent<Button>();
         button.TargetGraphic = root;
         var anchored = root.SceneObject.AddComponent<WorldAnchoredControl>();
-        anchored.worldCenter = spec.Spot;
+        anchored.worldCenter = place.Spot;
         anchored.worldSize = LampSize;
         root.SceneObject.AddComponent<KeyShortcut>().Keys = [key];
 
         var lamp = root.SceneObject.AddComponent<Lamp>();
-        lamp.colorLamp = spec.Color;
-        lamp.powerup = spec.Power;
+        lamp.colorLamp = place.Color;
+        lamp.powerup = place.Power;
         lamp.powerUpController = dog;
         lamp.lightningEffect = lightning;
         lamp.powerShop = shop;
         var body = Ui.Group(root, "Body", Place.Fill);
         lamp.anim = body.SceneObject.AddComponent<Animator>();
         lamp.anim.Controller = Pulse;
-        var glow = Ui.Image(body, "Light", Fraction(-0.2f, -0.1f, 1.2f, 1.1f), Picture("lamp_glow"), BallLook.Of(spec.Color), raycastTarget: false);
+        var glow = Ui.Image(body, "Light", Fraction(-0.2f, -0.1f, 1.2f, 1.1f), Picture("lamp_glow"), BallLook.Of(place.Color), raycastTarget: false);
         lamp.lightLamp = glow.SceneObject;
         var frame = Ui.Image(body, "Frame", Place.Fill, Picture("lamp_frame"), Color.White, raycastTarget: false);
         frame.PreserveAspect = true;
         // The liquid is drawn lying down and turned upright, so the meter, which fills from the picture's left, rises.
-        var fill = Ui.Image(body, "Fill", Fraction(0.2725f, 0.2375f, 0.7275f, 0.6175f), Picture("lamp_fill_" + spec.Palette), Color.White, raycastTarget: false);
+        var fill = Ui.Image(body, "Fill", Fraction(0.2725f, 0.2375f, 0.7275f, 0.6175f), Picture("lamp_fill_" + place.Palette), Color.White, raycastTarget: false);
         fill.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         lamp.fillRect = fill;
 
@@ -105,20 +105,20 @@ public static class LampsBuilder
         return (badge.SceneObject, mark.SceneObject);
     }
 
-    private static PowerUpController Dog(LampSpec spec)
+    private static PowerUpController Dog(LampPlace place)
     {
-        var dog = new SceneObject("Dog" + spec.Power);
-        dog.Transform.Position = new Vector3(spec.Spot + DogFromLamp, 0f);
+        var dog = new SceneObject("Dog" + place.Power);
+        dog.Transform.Position = new Vector3(place.Spot + DogFromLamp, 0f);
         dog.Transform.LocalScale = new Vector3(DogScale, DogScale, 1f);
         var skeleton = dog.AddComponent<Skeleton>();
         skeleton.Data = SkeletonJson.Load(PowerUpController.SkeletonPath);
-        skeleton.SetSkin(((int)spec.Power).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        skeleton.SetSkin(((int)place.Power).ToString(System.Globalization.CultureInfo.InvariantCulture));
         skeleton.SetSlotsToSetupPose();
         var renderer = dog.AddComponent<SkeletonRenderer>();
         renderer.SortingOrder = 30;
         // Resting, the dogs only breathe: a window left alone shows that at a lower frame rate, as the hero's.
         renderer.IsAmbientAnimation = animation => animation == PowerUpController.Rest;
-        PowerUpController controller = spec.Power switch
+        PowerUpController controller = place.Power switch
         {
             Powerups.FIRE => dog.AddComponent<QuilletController>(),
             Powerups.GROW => dog.AddComponent<FishController>(),
@@ -127,20 +127,20 @@ public static class LampsBuilder
         };
         controller.animator = skeleton;
         // The dog goes with its lamp when the level does not offer the power.
-        if (LevelData.powerups[(int)spec.Power - 1] == 0)
+        if (LevelData.powerups[(int)place.Power - 1] == 0)
             dog.SetActive(false);
         return controller;
     }
 
-    private static SceneObject Lightning(LampSpec spec)
+    private static SceneObject Lightning(LampPlace place)
     {
-        var lightning = new SceneObject("Lightning" + spec.Power);
-        lightning.Transform.Position = new Vector3(spec.Spot, 0f);
+        var lightning = new SceneObject("Lightning" + place.Power);
+        lightning.Transform.Position = new Vector3(place.Spot, 0f);
         var bolt = lightning.AddComponent<LineRenderer>();
         bolt.StartWidth = 0.14f;
         bolt.EndWidth = 0.06f;
         bolt.StartColor = Color.White;
-        bolt.EndColor = BallLook.Of(spec.Color);
+        bolt.EndColor = BallLook.Of(place.Color);
         bolt.RoundJoins = true;
         bolt.SortingOrder = 80;
         var sparks = lightning.AddComponent<ParticleSystem>();
@@ -153,7 +153,7 @@ public static class LampsBuilder
         sparks.Radius = 0.2f;
         sparks.RateOverTime = 40f;
         sparks.StartColor = Color.White;
-        sparks.StartColorTo = BallLook.Of(spec.Color);
+        sparks.StartColorTo = BallLook.Of(place.Color);
         sparks.SizeAtDeath = 0.2f;
         sparks.Sprite = Picture("particle_spark");
         sparks.SortingOrder = 81;
