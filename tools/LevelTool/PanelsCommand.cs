@@ -162,8 +162,10 @@ internal static class PanelsCommand
             foreach (var (w, h) in Sizes)
             {
                 Write(folder, $"preplay_{w}x{h}.png", "game", w, h, 40, null, 0);
+                foreach (var (name, level, presses) in TutorialShots)
+                    Write(folder, $"{name}_{w}x{h}.png", "game", w, h, SettleFrames, () => PressTutorial(presses), 30, level);
                 foreach (var (name, open, frames) in Panels)
-                    Write(folder, $"{name}_{w}x{h}.png", "game", w, h, SettleFrames, open, frames);
+                    Write(folder, $"{name}_{w}x{h}.png", "game", w, h, SettleFrames, () => { PressTutorial(99); open(); }, frames);
                 Write(folder, $"map_{w}x{h}.png", "map", w, h, 40, null, 0);
                 foreach (var (name, open, frames) in MapPanels)
                     Write(folder, $"{name}_{w}x{h}.png", "map", w, h, 40, open, frames);
@@ -177,9 +179,34 @@ internal static class PanelsCommand
         return ExitCodes.Ok;
     }
 
-    private static void Write(string folder, string name, string scene, int width, int height, int settle, Action? open, int frames)
+    /// <summary>Tutorials at their lead-in (no press), at a page, and at the gift after the last page.</summary>
+    private static readonly (string Name, int Level, int Presses)[] TutorialShots =
+    [
+        ("tutorial_lead_in", 17, 0),
+        ("tutorial_first_shots", 1, 1),
+        ("tutorial_first_shots_2", 1, 2),
+        ("tutorial_swap", 17, 2),
+        ("tutorial_swap_gift", 17, 3),
+        ("tutorial_power_gift", 5, 2),
+    ];
+
+    /// <summary>Presses the lead-in's button, then the tutorial's, as many times in all as asked, while they show.</summary>
+    private static void PressTutorial(int presses)
     {
-        using var host = new WindowHost(BubblePupGame.Definition(1),
+        for (int i = 0; i < presses; i++)
+        {
+            if (SceneObject.FindObjectOfType<PreTutorial>() is { SceneObject.ActiveInHierarchy: true } lead)
+                lead.Stop();
+            else if (MenuManager.Instance?.MenuTutorial is { ActiveInHierarchy: true } panel && panel.GetComponent<TutorialController>() is { } tutorial)
+                tutorial.OnClickTutorialButton();
+            else
+                return;
+        }
+    }
+
+    private static void Write(string folder, string name, string scene, int width, int height, int settle, Action? open, int frames, int level = 1)
+    {
+        using var host = new WindowHost(BubblePupGame.Definition(level),
             new HostOptions { Width = width, Height = height, Seed = 1, StartScene = scene, InMemoryStorage = true },
             new WindowSettings { Hidden = true });
         // The map's pack offer pops up on a first visit; marked as just seen, it stays off the panels drawn here.

@@ -38,6 +38,8 @@ public sealed class PurchasingPowerups : Behaviour
     public Sprite? disabledButtonImage;
     public Sprite? enabledButtonImage;
     public SceneObject? exitButton;
+    /// <summary>The level's lamps; a power given on a level that shows no lamp for it brings its lamp along.</summary>
+    public Lamp[] lamps = [];
 
     private int Price => price[(int)powerupType - 1];
 
@@ -89,6 +91,11 @@ public sealed class PurchasingPowerups : Behaviour
         {
             controller.isPurchasedPowerup = true;
             controller.purchasedPowerup = powerupType;
+        }
+        if (lamps.FirstOrDefault(lamp => lamp.powerup == powerupType) is { } given)
+        {
+            given.SceneObject.SetActive(true);
+            given.powerUpController?.SceneObject.SetActive(true);
         }
         SoundBase.Instance?.PlaySound(SoundBase.Instance.coins);
         Close();

@@ -19,9 +19,7 @@ public static class BoosterPanelsBuilder
         manager.purchasedMenu = purchased;
         manager.powerShop = powers;
         manager.canvasMenuObject.AddRange([shop.SceneObject, purchased.SceneObject, powers.SceneObject, free.SceneObject]);
-        var offer = menus.SceneObject.AddComponent<FreeBoostOffer>();
-        offer.panel = free.SceneObject;
-        offer.run = manager.run;
+        manager.tutorialFreeBoostShop = free.SceneObject;
         return (shop, powers);
     }
 

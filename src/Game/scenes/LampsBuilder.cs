@@ -56,6 +56,7 @@ public static class LampsBuilder
             }
         }
         play.mudBallImage = Picture("ball_mud");
+        shop.lamps = lamps;
         return lamps;
     }
 

@@ -74,7 +74,7 @@ internal static class MapPlay
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == scene && !SceneManager.IsLoading, 5f), $"did not reach '{scene}'");
 
     public static void ReachPlay(HeadlessHost host) =>
-        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f), "the level did not reach play");
+        Assert.True(TestGame.PassTutorial(host), "the level did not reach play");
 
     /// <summary>Wins the level being played on a score (the field cleared first), and continues to the map.</summary>
     public static void WinToTheMap(HeadlessHost host, int score)
