@@ -21,9 +21,9 @@ internal static class TutorialPanelsBuilder
         component.run = run;
         component.labels = [.. book.Tips.Select(t => t.Text)];
         component.pictures = [.. book.Tips.Select(t => Picture(t.Picture))];
-        component.picture = Ui.Image(tip, "Picture", Place.At(Anchor.Left, 100f, 8f, 120f, 120f), null, Color.White, raycastTarget: false);
+        component.picture = Ui.Image(tip, "Picture", Place.At(Anchor.Left, 40f, 8f, 120f, 120f), null, Color.White, raycastTarget: false);
         component.picture.PreserveAspect = true;
-        component.label = Ui.Text(tip, "Label", Place.At(Anchor.Left, 440f, 8f, 540f, 140f), "", 40f, Ui.Ink, TextAlign.Left);
+        component.label = Ui.Text(tip, "Label", Place.At(Anchor.Left, 180f, 8f, 540f, 140f), "", 40f, Ui.Ink, TextAlign.Left);
         tip.SceneObject.SetActive(false);
         return tip.SceneObject;
     }
@@ -37,11 +37,11 @@ internal static class TutorialPanelsBuilder
         if (book.EntryFor(run.Number, IntroLevels.UpTo(run.Number)) is { } entry)
             controller.tutorials.Add(entry);
         controller.title1 = card.Frame.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
-        controller.image = Ui.Image(card.Frame, "Picture", Place.At(Anchor.Top, 0f, -165f, 760f, 532f), null, Color.White, raycastTarget: false);
+        controller.image = Ui.Image(card.Frame, "Picture", Place.At(Anchor.Top, 0f, -160f, 660f, 462f), null, Color.White, raycastTarget: false);
         controller.image.PreserveAspect = true;
-        controller.subTitle = Label(card.Frame, "SubTitle", Place.At(Anchor.Bottom, 0f, 300f, 760f, 200f), "", 46f);
-        controller.pageText = Label(card.Frame, "Page", Place.At(Anchor.Bottom, 0f, 238f, 300f, 50f), "", 34f, Ui.Ink.WithAlpha(0.6f));
-        controller.button = WideButton(card.Frame, "TutorialButton", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "", controller.OnClickTutorialButton, "ui_button");
+        controller.subTitle = Label(card.Frame, "SubTitle", Place.At(Anchor.Bottom, 0f, 270f, 760f, 200f), "", 46f);
+        controller.pageText = Label(card.Frame, "Page", Place.At(Anchor.Bottom, 0f, 222f, 300f, 50f), "", 34f, Ui.Ink.WithAlpha(0.6f));
+        controller.button = WideButton(card.Frame, "TutorialButton", Place.At(Anchor.Bottom, 0f, 60f, 560f, 150f), "", controller.OnClickTutorialButton, "ui_button");
         controller.buttonText = controller.button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         // The back key reads on, as the button does: the gift at the end must not be skipped.
         card.Root.AddComponent<BackButton>().onBack = controller.OnClickTutorialButton;
