@@ -76,7 +76,9 @@ internal static class PanelsCommand
         ("boostpurchased", () => MenuManager.Instance?.purchasedMenu?.Show(BoostType.MudBallBoost), 30),
         ("powershop", () =>
         {
+            // The panel shows the stored coins, as after any purchase.
             InitScript.Gems = 45;
+            StoredKeys.Gems.Set(45);
             MenuManager.Instance?.powerShop?.SetPowerImage(Powerups.GROW);
         }, 30),
         ("adbreak", () =>
