@@ -34,6 +34,8 @@ public sealed class PurchasingPowerups : Behaviour
     public int[] price = [25, 30, 30, 35];
     public Button? buyButton;
     public Text? coins;
+    /// <summary>The balance in the corner (its coin and <see cref="coins"/>), hidden as a whole when the power is a gift.</summary>
+    public SceneObject? balance;
     public bool isFree;
     public Sprite? disabledButtonImage;
     public Sprite? enabledButtonImage;
@@ -61,6 +63,7 @@ public sealed class PurchasingPowerups : Behaviour
             priceText.Value = isFree ? "FREE" : Price.ToString();
         exitButton?.SetActive(!isFree);
         coins?.SceneObject.SetActive(!isFree);
+        balance?.SetActive(!isFree);
         bool alreadyBought = mainscript.inst is { } controller && controller.purchasedPowerup == power;
         if (alreadyBought || (!isFree && InitScript.Gems < Price))
             DisableBuyButton();
@@ -87,6 +90,7 @@ public sealed class PurchasingPowerups : Behaviour
         }
         exitButton?.SetActive(true);
         coins?.SceneObject.SetActive(true);
+        balance?.SetActive(true);
         if (mainscript.inst is { } controller)
         {
             controller.isPurchasedPowerup = true;

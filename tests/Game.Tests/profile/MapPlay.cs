@@ -43,7 +43,8 @@ internal static class MapPlay
     /// <summary>Reads the comic the map shows, if any, to its end, as a player would before going on.</summary>
     public static void ReadComic(HeadlessHost host)
     {
-        host.Step();
+        // A comic waits for the map's heart check.
+        host.StepSeconds(Game.Meta.MenuManager.HeartCheckDelay + 0.05f);
         for (int page = 0; page < 10 && Game.Meta.CinematicController.instance?.comicStripePanel?.ActiveSelf == true; page++)
         {
             host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);

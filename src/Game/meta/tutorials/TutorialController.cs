@@ -56,7 +56,7 @@ public sealed class TutorialController : Behaviour
             shown = true;
         }
         if (!shown)
-            tip?.SetActive(true);
+            ShowTip();
     }
 
     /// <summary>The panel's button: the next page, or after the last one the gift and the end of the tutorial.</summary>
@@ -107,7 +107,14 @@ public sealed class TutorialController : Behaviour
         SceneObject.SetActive(false);
         if (MenuManager.Instance is { } menus)
             menus.tutorialActive = false;
-        tip?.SetActive(true);
+        ShowTip();
+    }
+
+    // Only where there is a tip: an empty card would flash for a frame before it hides itself.
+    private void ShowTip()
+    {
+        if (Tutorial.IndexOf(Level) >= 0)
+            tip?.SetActive(true);
     }
 
     private static void Click() => SoundBase.Instance?.PlaySound(SoundBase.Instance.click);
