@@ -28,7 +28,8 @@ public static class BubblePupGame
         {
             ArtCatalog.RegisterAll();
             SaveNotice.Create();
-            FocusNavigator.Allowed = PauseKey.MenusHaveTheKeys;
+            // The editor's keys edit (Enter ends a number, letters search), so they never steer the focus ring there.
+            FocusNavigator.Allowed = () => SceneManager.ActiveScene.Name != Editor.EditorSession.SceneName && PauseKey.MenusHaveTheKeys();
             HelpPanel.Install();
             LevelEditorLauncher.Template();
             MapSceneBuilder.LevelCountOverride = mapLevels;

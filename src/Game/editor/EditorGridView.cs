@@ -29,8 +29,6 @@ public sealed class EditorGridView : Behaviour
     private LevelDocument? strokeBefore;
     private (int Row, int Col) lastPainted = (-1, -1);
 
-    public static EditorTool Tool { get; set; } = EditorTool.Paint;
-
     public static EditorGridView Build(RectTransform parent, Place place, Text rowsLabel)
     {
         var area = Ui.Image(parent, "Grid", place, null, new Color(0f, 0f, 0f, 0.12f));
@@ -124,8 +122,8 @@ public sealed class EditorGridView : Behaviour
             return;
         lastPainted = cell;
         var document = EditorSession.Document;
-        int kind = Tool == EditorTool.Erase || EditorSession.Erasing ? 0 : EditorSession.Brush;
-        if (Tool == EditorTool.FillRow)
+        int kind = EditorSession.Tool == EditorTool.Erase ? 0 : EditorSession.Brush;
+        if (EditorSession.Tool == EditorTool.FillRow)
             GridEdits.FillRow(document, cell.Row, kind);
         else
             document[cell.Row, cell.Col] = kind;

@@ -56,9 +56,8 @@ public sealed class EditorPaletteView : Behaviour
     private static void Pick(int index)
     {
         EditorSession.Brush = index;
-        EditorSession.Erasing = false;
-        if (EditorGridView.Tool == EditorTool.Erase)
-            EditorGridView.Tool = EditorTool.Paint;
+        if (EditorSession.Tool == EditorTool.Erase)
+            EditorSession.Tool = EditorTool.Paint;
         EditorSession.Show($"Brush: {PaletteArt.Caption(ItemCatalog.Active[index])} (catalogue index {index})");
     }
 
@@ -78,7 +77,7 @@ public sealed class EditorPaletteView : Behaviour
                 continue;
             back.RectTransform.AnchoredPosition = new Vector2(slot % PerRow * width + 4f, -(slot / PerRow) * ItemHeight);
             back.RectTransform.SizeDelta = new Vector2(width - 8f, ItemHeight - 8f);
-            bool chosen = index == EditorSession.Brush && !EditorSession.Erasing && EditorGridView.Tool != EditorTool.Erase;
+            bool chosen = index == EditorSession.Brush && EditorSession.Tool != EditorTool.Erase;
             back.Color = chosen ? EditorLook.KeyOn : new Color(0.25f, 0.22f, 0.42f, 0.92f);
             slot++;
         }

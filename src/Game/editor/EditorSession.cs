@@ -42,10 +42,11 @@ public static class EditorSession
 
     public static bool MessageIsError { get; private set; }
 
-    /// <summary>The catalogue index the brush paints; 0 erases.</summary>
+    /// <summary>The catalogue index the brush paints.</summary>
     public static int Brush { get; set; } = 1;
 
-    public static bool Erasing { get; set; }
+    /// <summary>What a press on the grid does.</summary>
+    public static EditorTool Tool { get; set; }
 
     public static string Search { get; set; } = "";
 
@@ -74,7 +75,7 @@ public static class EditorSession
         Message = "";
         MessageIsError = false;
         Brush = 1;
-        Erasing = false;
+        Tool = EditorTool.Paint;
         Search = "";
         TopRow = 0;
         Verdict = null;

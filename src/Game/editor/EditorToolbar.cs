@@ -44,8 +44,7 @@ public sealed class EditorToolbar : Behaviour
 
     public static void Choose(EditorTool tool)
     {
-        EditorGridView.Tool = tool;
-        EditorSession.Erasing = tool == EditorTool.Erase;
+        EditorSession.Tool = tool;
         EditorSession.Show(tool switch
         {
             EditorTool.Erase => "Erase: press or drag over balls",
@@ -56,12 +55,12 @@ public sealed class EditorToolbar : Behaviour
 
     protected override void Update()
     {
-        if (shownVersion == EditorSession.Version && shownTool == EditorGridView.Tool)
+        if (shownVersion == EditorSession.Version && shownTool == EditorSession.Tool)
             return;
         shownVersion = EditorSession.Version;
-        shownTool = EditorGridView.Tool;
+        shownTool = EditorSession.Tool;
         foreach (var (tool, box) in tools)
-            box.Color = tool == EditorGridView.Tool ? EditorLook.KeyOn : EditorLook.Key;
+            box.Color = tool == EditorSession.Tool ? EditorLook.KeyOn : EditorLook.Key;
         message!.Value = EditorSession.Message;
         message.Color = EditorSession.MessageIsError ? EditorLook.Warn : EditorLook.Light;
         var listed = EditorSession.Problems.Take(3).Select(p => $"line {p.Line}: {p.Message}" + (p.Kind == Level.LevelProblemKind.Authoring ? " (warning)" : "")).ToList();
