@@ -186,7 +186,7 @@ public sealed class EditorGridView : Behaviour
         if (rowsLabel is not null)
         {
             int last = Math.Min(EditorSession.TopRow + visible, LevelDocument.MaxRows);
-            rowsLabel.Value = $"Rows {EditorSession.TopRow + 1}–{last} of {document.UsedRows} painted · the wheel or Up/Down scrolls";
+            rowsLabel.Value = $"Rows {EditorSession.TopRow + 1}–{last} in view, {document.UsedRows} painted · the wheel or Up/Down scrolls";
         }
     }
 

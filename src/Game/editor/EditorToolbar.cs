@@ -30,7 +30,7 @@ public sealed class EditorToolbar : Behaviour
         float width = 1080f / keys.Length;
         for (int i = 0; i < keys.Length; i++)
         {
-            var button = EditorLook.Flat(row, keys[i].Name, Place.At(Anchor.TopLeft, width * i + 5f, 0f, width - 10f, 90f), keys[i].Label, keys[i].Click, 30f);
+            var button = EditorLook.Flat(row, keys[i].Name, Place.At(Anchor.TopLeft, width * i + 5f, 0f, width - 10f, 90f), keys[i].Label, keys[i].Click, 27f);
             if (i < 3)
                 bar.tools.Add(((EditorTool)i, (Image)button.TargetGraphic!));
         }

@@ -78,7 +78,8 @@ public static class ShootingSceneParts
 
     private static void SwapButton()
     {
-        if (SceneObject.Find("SafeArea")?.GetComponent<RectTransform>() is not { } safe)
+        // The level's own canvas: the save notice's canvas has a safe area too, and it stays from scene to scene.
+        if (SceneObject.Find("Canvas")?.Transform.Find("SafeArea")?.SceneObject.GetComponent<RectTransform>() is not { } safe)
             return;
         var picture = Sprites.Exists("button_swap") ? Sprites.Get("button_swap") : null;
         var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, 330f, 250f, 140f, 140f),

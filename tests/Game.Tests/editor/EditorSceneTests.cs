@@ -144,6 +144,7 @@ public sealed class EditorSceneTests
         game.Host.Step(2);
         Assert.True(EditorGame.Document.SameAs(edited));
         Assert.Null(LevelSubstitute.Text);
+        Assert.Null(SceneObject.Find("SwapButton"));
         Assert.Equal(3, EditorGame.ShownBalls()["ball_red"]);
         game.Keys(Key.LeftControl, Key.Z);
         Assert.Equal([0, 0, 0], EditorGame.Document.Cells[22..25]);

@@ -83,7 +83,7 @@ public sealed class OptionParserTests
     [InlineData("--size needs a size like 540x960, not '540'", "--size", "540")]
     [InlineData("--size must be between 100 and 16384, not 50", "--size", "50x960")]
     [InlineData("--bench must be between 1 and 1000000, not 0", "--bench", "0")]
-    [InlineData("--scene must be one of main, map, game, cinematic, not 'shop'", "--scene", "shop")]
+    [InlineData("--scene must be one of main, map, game, cinematic, editor, not 'shop'", "--scene", "shop")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     // Options that make no sense together.
