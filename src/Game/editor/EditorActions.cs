@@ -64,10 +64,14 @@ public static class EditorActions
         }, $"Moves {verdict.SuggestedMoves}, stars {string.Join('/', verdict.SuggestedStars)} taken from the verdict");
     }
 
-    /// <summary>Back from trying the level: the scene the level wanted to go to becomes the editor.</summary>
+    /// <summary>
+    /// Back from trying the level: the scene the level wanted to go to becomes the editor. Playing the edit again
+    /// (retry) stays in the level; the next level after a win is not the edit, so it comes back too.
+    /// </summary>
     public static int Return(int sceneIndex)
     {
-        if (!EditorSession.Trying || sceneIndex == IndexOf("game"))
+        bool again = sceneIndex == IndexOf("game") && StoredKeys.OpenLevel.Get() == EditorSession.Level;
+        if (!EditorSession.Trying || again)
             return sceneIndex;
         EditorSession.Trying = false;
         LevelSubstitute.Clear();

@@ -48,7 +48,7 @@ public static class EditorSceneBuilder
         var bottom = Ui.Panel(column, "Workbench", Place.BottomBand(700f), EditorLook.Bar);
         EditorToolbar.Build(bottom.RectTransform, Place.TopBand(95f, 8f), Place.BottomBand(165f, 130f));
         EditorPaletteView.Build(bottom.RectTransform, Place.BottomBand(56f, 590f - 56f), Place.BottomBand(230f, 300f));
-        EditorVerdictView.Build(bottom.RectTransform, Place.BottomBand(165f, 130f));
+        EditorVerdictView.Build(bottom.RectTransform, Place.BottomBand(116f, 130f));
         Actions(bottom.RectTransform);
     }
 

@@ -140,21 +140,13 @@ public static class EditorSession
             Changed();
     }
 
-    public static void Undo()
-    {
-        if (History?.Undo() == true)
-            Show("Undone");
-        else
-            Show("Nothing to undo");
-        Changed();
-    }
+    public static void Undo() => Stepped(History?.Undo() == true, "Undone", "Nothing to undo");
 
-    public static void Redo()
+    public static void Redo() => Stepped(History?.Redo() == true, "Redone", "Nothing to redo");
+
+    private static void Stepped(bool done, string message, string none)
     {
-        if (History?.Redo() == true)
-            Show("Redone");
-        else
-            Show("Nothing to redo");
+        Show(done ? message : none);
         Changed();
     }
 

@@ -5,7 +5,7 @@ using BubblePup.Engine.UI;
 namespace BubblePup.Game.Editor;
 
 /// <summary>
-/// The bot's verdict on the edit, over the message lines while it is open: a bar of the seeds played, then the win rate,
+/// The bot's verdict on the edit, over the list of problems (under the message line) while it is open: a bar of the seeds played, then the win rate,
 /// the median shots and stars, and the suggested moves and star scores with the button that takes them.
 /// </summary>
 public sealed class EditorVerdictView : Behaviour
@@ -24,13 +24,13 @@ public sealed class EditorVerdictView : Behaviour
         // On the parent: the panel is hidden while there is no verdict, and a hidden object gets no updates.
         var view = parent.SceneObject.AddComponent<EditorVerdictView>();
         view.panel = panel;
-        view.heading = EditorLook.Label(panel, "Heading", Place.At(Anchor.TopLeft, 24f, -8f, 760f, 44f), "", 30f, Scenes.ScreenLook.Gold);
-        view.bar = Ui.Slider(panel, "Progress", Place.At(Anchor.TopLeft, 24f, -58f, 780f, 22f), handle: false);
+        view.heading = EditorLook.Label(panel, "Heading", Place.At(Anchor.TopLeft, 24f, -4f, 760f, 38f), "", 28f, Scenes.ScreenLook.Gold);
+        view.bar = Ui.Slider(panel, "Progress", Place.At(Anchor.TopLeft, 24f, -46f, 780f, 18f), handle: false);
         view.bar.Interactable = false;
-        view.result = EditorLook.Label(panel, "Result", Place.At(Anchor.TopLeft, 24f, -88f, 790f, 72f), "", 24f);
+        view.result = EditorLook.Label(panel, "Result", Place.At(Anchor.TopLeft, 24f, -68f, 790f, 54f), "", 22f);
         view.result.VerticalAlign = VerticalAlign.Top;
-        view.apply = EditorLook.Action(panel, "ApplyVerdict", Place.At(Anchor.BottomRight, -16f, 10f, 240f, 86f), "Apply", EditorActions.ApplyVerdict, "ui_button");
-        EditorLook.Flat(panel, "CloseVerdict", Place.At(Anchor.TopRight, -16f, -10f, 120f, 56f), "Close", view.Close, 26f);
+        view.apply = EditorLook.Action(panel, "ApplyVerdict", Place.At(Anchor.BottomRight, -16f, 8f, 230f, 76f), "Apply", EditorActions.ApplyVerdict, "ui_button");
+        EditorLook.Flat(panel, "CloseVerdict", Place.At(Anchor.TopRight, -16f, -6f, 120f, 46f), "Close", view.Close, 26f);
         panel.SceneObject.SetActive(false);
         return view;
     }
