@@ -27,6 +27,10 @@ public sealed partial class MenuManager : Behaviour
     public const string QuitTitle = "Leave the game?";
     public const string QuitQuestion = "Your progress is saved.";
 
+    /// <summary>Why the fail menu says the level was lost.</summary>
+    public const string OutOfMovesText = "You ran out of moves.";
+    public const string BeeStungText = "A bee stung Pup!";
+
     /// <summary>Seconds after the map's first frame before it checks whether the player has lives to play with.</summary>
     public const float HeartCheckDelay = 0.05f;
 
@@ -162,6 +166,9 @@ public sealed partial class MenuManager : Behaviour
                 if (MenuFailed is null || MenuFailed.ActiveSelf)
                     break;
                 MenuFailed.SetActive(true);
+                // The ending without a star writes its own reason over this one.
+                if (levelFailDescriptionText is not null)
+                    levelFailDescriptionText.Value = mainscript.inst is { isStungByBee: true } ? BeeStungText : OutOfMovesText;
                 InitScript.Instance?.SpendLife(1);
                 DrawHearts(InitScript.Instance?.GetLife() ?? InitScript.Lifes);
                 // Without lives there is nothing to retry with until lives refill.

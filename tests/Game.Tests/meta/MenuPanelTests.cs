@@ -33,6 +33,27 @@ public class MenuPanelTests
         Assert.Equal(5, menus.hearts.Length);
     }
 
+    [Theory]
+    [InlineData(false, MenuManager.OutOfMovesText)]
+    [InlineData(true, MenuManager.BeeStungText)]
+    public void The_fail_menu_says_why_the_level_was_lost(bool stung, string reason)
+    {
+        using var game = TestGame.Playing(1);
+        TestGame.Controller.isStungByBee = stung;
+        Open(game, GameState.GameOver);
+        Assert.Equal(reason, MenuManager.Instance!.levelFailDescriptionText!.Value);
+    }
+
+    [Fact]
+    public void A_level_that_ends_without_a_star_says_so_on_its_fail_menu()
+    {
+        using var game = TestGame.Playing(1);
+        TestGame.Controller.FailLevelNoStars();
+        game.StepSeconds(PanelOpen.Seconds + 0.1f);
+        Assert.True(Shown("MenuGameOver"));
+        Assert.Equal("You failed to earn at least one star!", MenuManager.Instance!.levelFailDescriptionText!.Value);
+    }
+
     // The offer stands while coins cover the price (0 by default) or a video is ready; with neither the level is lost.
     [Theory]
     [InlineData(0, 0, false, true)]
