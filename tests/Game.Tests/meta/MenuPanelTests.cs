@@ -122,6 +122,7 @@ public class MenuPanelTests
         Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
         Open(game, GameState.GameOver);
         Assert.Equal(0, InitScript.Lifes);
+        AdsManager.instance!.isAdReady = true;
 
         game.Click("Retry");
         game.StepSeconds(0.4f);
@@ -131,6 +132,9 @@ public class MenuPanelTests
         if (refills > 0)
         {
             Assert.Equal("Remaining refills: 2", MenuManager.Instance!.reffilStatusText!.Value);
+            var use = SceneObject.Find("UseRefill")!.GetComponent<RectTransform>()!.ScreenRect;
+            var video = SceneObject.Find("RefillForVideo")!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(use.X + use.Width < video.X, $"the refill button {use} runs into the video button {video}");
             game.Click("UseRefill");
             Assert.Equal(InitScript.CapOfLife, InitScript.Lifes);
             Assert.Equal(1, StoredKeys.ReffilPoints.Get());
