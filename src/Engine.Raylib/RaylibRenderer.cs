@@ -35,10 +35,11 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private int sinceWhole;
     private bool backBufferHolds;
 
-    public RaylibRenderer()
+    /// <param name="glyphs">The font's glyphs, being rasterised since the host started (<see cref="InterFont.Prepare"/>).</param>
+    internal RaylibRenderer(Task<InterFont.Glyphs> glyphs)
     {
         atlas = new SpriteAtlas();
-        font = InterFont.Load();
+        font = InterFont.Load(glyphs);
         bounds = new ItemBounds(font);
     }
 

@@ -1,0 +1,69 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BubblePup.Engine.Raylib.Text;
+
+internal sealed partial class InterFont
+{
+    /// <summary>
+    /// Inter's glyphs rasterised at <see cref="BaseSize"/> and packed into one premultiplied RGBA image, as raylib's own
+    /// font loading packs them, without touching GL. raylib builds the atlas as white with coverage in alpha;
+    /// premultiplied, it blends like the sprites.
+    /// </summary>
+    public sealed unsafe class Glyphs
+    {
+        /// <summary>The padding raylib leaves around each glyph of a TrueType font.</summary>
+        private const int Padding = 4;
+
+        private readonly GlyphInfo* glyphs;
+        private readonly Rectangle* recs;
+        private readonly int count;
+
+        private Glyphs(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+        {
+            Atlas = atlas;
+            this.glyphs = glyphs;
+            this.recs = recs;
+            this.count = count;
+        }
+
+        public Image Atlas { get; }
+
+        public static Glyphs Rasterise()
+        {
+            using var stream = typeof(InterFont).Assembly.GetManifestResourceStream(ResourceName)
+                ?? throw new InvalidOperationException($"The font resource '{ResourceName}' is missing from the build.");
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            var data = bytes.ToArray();
+            var codepoints = Codepoints();
+            GlyphInfo* glyphs;
+            fixed (byte* file = data)
+            fixed (int* points = codepoints)
+                glyphs = LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+                throw new InvalidOperationException("Inter could not be loaded from its embedded file.");
+            Rectangle* recs;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            // Text is drawn from the texture alone: the glyphs' own pictures would only take memory.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            ImageAlphaPremultiply(ref atlas);
+            return new Glyphs(atlas, glyphs, recs, codepoints.Length);
+        }
+
+        public Font ToFont(Texture2D texture) => new()
+        {
+            BaseSize = BaseSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+    }
+}
