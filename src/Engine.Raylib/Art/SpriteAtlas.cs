@@ -26,7 +26,7 @@ internal sealed class SpriteAtlas : IDisposable
         var inner = white.Source;
         White = white with { Source = new Rectangle(inner.X + WhiteSize / 2 - 1, inner.Y + WhiteSize / 2 - 1, 2, 2) };
         Disc = Place(RasterImage.Disc(DiscSize));
-        // The page's smaller levels are built once the start-up bake has filled it, not twice.
+        // The page is uploaded, with its smaller levels, once the start-up bake has filled it.
     }
 
     /// <summary>Opaque white, for rectangles and lines; sampled well inside so filtering never reaches the padding.</summary>

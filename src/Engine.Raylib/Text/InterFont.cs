@@ -33,9 +33,7 @@ internal sealed partial class InterFont : IDisposable
     public static InterFont Load(Task<Glyphs> prepared)
     {
         var glyphs = prepared.GetAwaiter().GetResult();
-        var texture = LoadTextureFromImage(glyphs.Atlas);
-        UnloadImage(glyphs.Atlas);
-        GenTextureMipmaps(ref texture);
+        var texture = glyphs.Upload();
         SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return new InterFont(glyphs.ToFont(texture));

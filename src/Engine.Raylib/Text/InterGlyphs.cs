@@ -6,28 +6,31 @@ namespace BubblePup.Engine.Raylib.Text;
 internal sealed partial class InterFont
 {
     /// <summary>
-    /// Inter's glyphs rasterised at <see cref="BaseSize"/> and packed into one premultiplied RGBA image, as raylib's own
-    /// font loading packs them, without touching GL. raylib builds the atlas as white with coverage in alpha;
-    /// premultiplied, it blends like the sprites.
+    /// Inter's glyphs rasterised at <see cref="BaseSize"/> and packed into one premultiplied RGBA image with its
+    /// smaller levels, as raylib's own font loading packs them, without touching GL. raylib builds the atlas as white
+    /// with coverage in alpha; premultiplied, it blends like the sprites.
     /// </summary>
     public sealed unsafe class Glyphs
     {
         /// <summary>The padding raylib leaves around each glyph of a TrueType font.</summary>
         private const int Padding = 4;
 
+        private readonly byte[] chain;
+        private readonly int width;
+        private readonly int height;
         private readonly GlyphInfo* glyphs;
         private readonly Rectangle* recs;
         private readonly int count;
 
-        private Glyphs(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+        private Glyphs(byte[] chain, int width, int height, GlyphInfo* glyphs, Rectangle* recs, int count)
         {
-            Atlas = atlas;
+            this.chain = chain;
+            this.width = width;
+            this.height = height;
             this.glyphs = glyphs;
             this.recs = recs;
             this.count = count;
         }
-
-        public Image Atlas { get; }
 
         public static Glyphs Rasterise()
         {
@@ -53,8 +56,14 @@ internal sealed partial class InterFont
             }
             ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
             ImageAlphaPremultiply(ref atlas);
-            return new Glyphs(atlas, glyphs, recs, codepoints.Length);
+            var levels = Art.MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
+            int atlasWidth = atlas.Width, atlasHeight = atlas.Height;
+            UnloadImage(atlas);
+            return new Glyphs(levels, atlasWidth, atlasHeight, glyphs, recs, codepoints.Length);
         }
+
+        /// <summary>The atlas as a texture with its smaller levels.</summary>
+        public Texture2D Upload() => Art.AtlasPage.Upload(chain, width, height);
 
         public Font ToFont(Texture2D texture) => new()
         {
