@@ -68,6 +68,12 @@ internal sealed class ArtCache
             ? image
             : null;
 
+    /// <summary>
+    /// Lets go of the inflated pictures once the bake has put them on the GPU, so the collection after the bake
+    /// returns their memory; later reads find nothing.
+    /// </summary>
+    public void ReleasePictures() => inflated.GetAwaiter().GetResult().Clear();
+
     private ConcurrentDictionary<string, RasterImage> InflateAll()
     {
         var pictures = new ConcurrentDictionary<string, RasterImage>(StringComparer.Ordinal);

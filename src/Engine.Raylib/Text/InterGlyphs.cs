@@ -15,7 +15,8 @@ internal sealed partial class InterFont
         /// <summary>The padding raylib leaves around each glyph of a TrueType font.</summary>
         private const int Padding = 4;
 
-        private readonly byte[] chain;
+        /// <summary>The atlas with its smaller levels; dropped once uploaded.</summary>
+        private byte[]? chain;
         private readonly int width;
         private readonly int height;
         private readonly GlyphInfo* glyphs;
@@ -62,8 +63,13 @@ internal sealed partial class InterFont
             return new Glyphs(levels, atlasWidth, atlasHeight, glyphs, recs, codepoints.Length);
         }
 
-        /// <summary>The atlas as a texture with its smaller levels.</summary>
-        public Texture2D Upload() => Art.AtlasPage.Upload(chain, width, height);
+        /// <summary>The atlas as a texture with its smaller levels; the pixels are let go, so it is done once.</summary>
+        public Texture2D Upload()
+        {
+            var texture = Art.AtlasPage.Upload(chain ?? throw new InvalidOperationException("The glyphs were uploaded already."), width, height);
+            chain = null;
+            return texture;
+        }
 
         public Font ToFont(Texture2D texture) => new()
         {

@@ -89,6 +89,7 @@ public sealed partial class WindowHost : IDisposable
             var bakeStart = Stopwatch.GetTimestamp();
             renderer.BakeAll(artCache, warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            artCache?.ReleasePictures();
             ReleaseStartupGarbage();
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
