@@ -153,6 +153,8 @@ internal static class PanelsCommand
         ("map_quest_play", () => Quest(ticked: 2, finished: null), 30),
         ("map_quest_collect", () => Quest(ticked: 2, finished: DailyQuestManager.QuestWon), 30),
         ("map_quest_done", () => Quest(ticked: 3, finished: DailyQuestManager.QuestCollected), 30),
+        ("map_congratulations", () => Congratulations()?.Show(1), 30),
+        ("map_congratulations_all", () => Congratulations()?.Show(int.MaxValue), 30),
         ("map_achievements", () =>
         {
             StoredKeys.BoosterCount.Set(20);
@@ -161,6 +163,9 @@ internal static class PanelsCommand
             MenuManager.Instance?.OpenAchievements();
         }, 30),
     ];
+
+    private static ChapterCongratulations? Congratulations() =>
+        SceneObject.Find("ChapterCongratulations")?.GetComponent<ChapterCongratulations>();
 
     /// <summary>The quest as the map judges it with 25 open levels, some days collected and the quest in a state.</summary>
     private static void Quest(int ticked, int? finished)

@@ -41,6 +41,20 @@ public class ComicTests
     }
 
     [Fact]
+    public void The_back_key_skips_a_comic_for_good_and_asks_nothing()
+    {
+        using var host = MapWith(openLevels: 2);
+        var comics = CinematicController.instance!;
+        host.Click("ComicButton");
+        host.PressKey(Key.Escape);
+
+        Assert.False(comics.comicStripePanel!.ActiveSelf);
+        Assert.Equal(1, StoredKeys.ComicBook[comics.choosenComic].Get());
+        Assert.Null(SceneObject.Find("Confirmation"));
+        Assert.False(MenuManager.Instance!.IsPanelActive());
+    }
+
+    [Fact]
     public void Open_levels_without_a_comic_show_none()
     {
         using var host = MapWith(openLevels: 3);

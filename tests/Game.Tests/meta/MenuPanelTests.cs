@@ -33,6 +33,27 @@ public class MenuPanelTests
         Assert.Equal(5, menus.hearts.Length);
     }
 
+    [Theory]
+    [InlineData(false, MenuManager.OutOfMovesText)]
+    [InlineData(true, MenuManager.BeeStungText)]
+    public void The_fail_menu_says_why_the_level_was_lost(bool stung, string reason)
+    {
+        using var game = TestGame.Playing(1);
+        TestGame.Controller.isStungByBee = stung;
+        Open(game, GameState.GameOver);
+        Assert.Equal(reason, MenuManager.Instance!.levelFailDescriptionText!.Value);
+    }
+
+    [Fact]
+    public void A_level_that_ends_without_a_star_says_so_on_its_fail_menu()
+    {
+        using var game = TestGame.Playing(1);
+        TestGame.Controller.FailLevelNoStars();
+        game.StepSeconds(PanelOpen.Seconds + 0.1f);
+        Assert.True(Shown("MenuGameOver"));
+        Assert.Equal("You failed to earn at least one star!", MenuManager.Instance!.levelFailDescriptionText!.Value);
+    }
+
     // The offer stands while coins cover the price (0 by default) or a video is ready; with neither the level is lost.
     [Theory]
     [InlineData(0, 0, false, true)]
@@ -101,6 +122,7 @@ public class MenuPanelTests
         Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
         Open(game, GameState.GameOver);
         Assert.Equal(0, InitScript.Lifes);
+        AdsManager.instance!.isAdReady = true;
 
         game.Click("Retry");
         game.StepSeconds(0.4f);
@@ -110,6 +132,9 @@ public class MenuPanelTests
         if (refills > 0)
         {
             Assert.Equal("Remaining refills: 2", MenuManager.Instance!.reffilStatusText!.Value);
+            var use = SceneObject.Find("UseRefill")!.GetComponent<RectTransform>()!.ScreenRect;
+            var video = SceneObject.Find("RefillForVideo")!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(use.X + use.Width < video.X, $"the refill button {use} runs into the video button {video}");
             game.Click("UseRefill");
             Assert.Equal(InitScript.CapOfLife, InitScript.Lifes);
             Assert.Equal(1, StoredKeys.ReffilPoints.Get());

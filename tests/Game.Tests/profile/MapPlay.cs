@@ -23,10 +23,14 @@ internal static class MapPlay
         host.Step();
     }
 
-    /// <summary>Every pack the map offers was taken already and every comic read, so nothing pops up over the map.</summary>
+    /// <summary>
+    /// Every pack the map offers was taken already, every comic read and every chapter congratulated, so nothing pops
+    /// up over the map.
+    /// </summary>
     public static void OfferSeen()
     {
         ComicsRead();
+        Game.Profile.StoredKeys.ChaptersCongratulated.Set(int.MaxValue);
         foreach (var entry in Game.Store.StoreData.Popups())
         {
             bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
