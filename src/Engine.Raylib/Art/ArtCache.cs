@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -20,12 +21,17 @@ internal sealed class ArtCache
     private readonly string path;
     private readonly byte[] file;
     private readonly Dictionary<string, Entry> entries;
+    /// <summary>Every picture of the file, being inflated on other threads since the cache was opened.</summary>
+    private readonly Task<ConcurrentDictionary<string, RasterImage>> inflated;
 
     private ArtCache(string path, byte[] file, Dictionary<string, Entry> entries)
     {
         this.path = path;
         this.file = file;
         this.entries = entries;
+        // The bake needs nearly every picture of the file, and only after the window opened and the first scene was
+        // built: inflating them meanwhile takes that time off the start.
+        inflated = entries.Count == 0 ? Task.FromResult(new ConcurrentDictionary<string, RasterImage>()) : Task.Run(InflateAll);
     }
 
     /// <summary>True when the file held no pictures (or there was none).</summary>
@@ -57,10 +63,31 @@ internal sealed class ArtCache
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}")));
 
     /// <summary>The cached picture under the key, or null; safe to call from several threads.</summary>
-    public RasterImage? TryRead(string key, int width, int height)
+    public RasterImage? TryRead(string key, int width, int height) =>
+        inflated.GetAwaiter().GetResult().TryGetValue(key, out var image) && image.Width == width && image.Height == height
+            ? image
+            : null;
+
+    /// <summary>
+    /// Lets go of the inflated pictures once the bake has put them on the GPU, so the collection after the bake
+    /// returns their memory; later reads find nothing.
+    /// </summary>
+    public void ReleasePictures() => inflated.GetAwaiter().GetResult().Clear();
+
+    private ConcurrentDictionary<string, RasterImage> InflateAll()
     {
-        if (!entries.TryGetValue(key, out var entry) || entry.Width != width || entry.Height != height)
-            return null;
+        var pictures = new ConcurrentDictionary<string, RasterImage>(StringComparer.Ordinal);
+        Parallel.ForEach(entries, entry =>
+        {
+            if (Inflate(entry.Value) is { } image)
+                pictures[entry.Key] = image;
+        });
+        return pictures;
+    }
+
+    /// <summary>The entry's pixels; null when they do not inflate to exactly its size.</summary>
+    private RasterImage? Inflate(Entry entry)
+    {
         try
         {
             var pixels = new byte[entry.Width * entry.Height * 4];
