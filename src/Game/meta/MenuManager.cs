@@ -133,7 +133,9 @@ public sealed partial class MenuManager : Behaviour
             openHeartPanelOnce = false;
             Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
         }
-        CinematicController.instance?.ActivateStartComic();
+        // The comic waits for the heart check: a life shop it opens comes first, and the comic once that is closed.
+        if (!IsInvoking(nameof(CheckHeartPanel)))
+            CinematicController.instance?.ActivateStartComic();
     }
 
     /// <summary>A visit of the map without lives opens the refill panel while free refills are left, else the life shop.</summary>

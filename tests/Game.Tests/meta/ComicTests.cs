@@ -41,6 +41,29 @@ public class ComicTests
     }
 
     [Fact]
+    public void A_comic_due_waits_behind_the_life_shop_and_shows_once_it_is_closed()
+    {
+        using var game = TestGame.WithStored(() =>
+        {
+            MapPlay.OfferSeen();
+            StoredKeys.ComicBook[0].Set(0);
+            StoredKeys.StarsCount[1].Set(1);
+            StoredKeys.Lifes.Set(0);
+            StoredKeys.ReffilPoints.Set(0);
+        }, scene: "map");
+        game.StepSeconds(1f);
+        var comics = CinematicController.instance!;
+        Assert.True(MenuManager.Instance!.MenuLifeShop!.ActiveSelf);
+        Assert.False(comics.comicStripePanel!.ActiveSelf);
+
+        game.Click("Close");
+        game.Step(2);
+        Assert.False(MenuManager.Instance.MenuLifeShop.ActiveSelf);
+        Assert.True(comics.comicStripePanel.ActiveSelf);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
     public void The_back_key_skips_a_comic_for_good_and_asks_nothing()
     {
         using var host = MapWith(openLevels: 2);

@@ -24,7 +24,7 @@ public class MenuPanelTests
     public void Game_over_with_three_lives_draws_two_full_hearts_a_broken_one_and_hides_the_rest()
     {
         using var game = TestGame.WithStored(() => StoredKeys.Lifes.Set(3));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         Open(game, GameState.GameOver);
 
         var menus = MenuManager.Instance!;
@@ -119,7 +119,7 @@ public class MenuPanelTests
             StoredKeys.Lifes.Set(1);
             StoredKeys.ReffilPoints.Set(refills);
         });
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         Open(game, GameState.GameOver);
         Assert.Equal(0, InitScript.Lifes);
         AdsManager.instance!.isAdReady = true;
@@ -227,7 +227,7 @@ public class MenuPanelTests
     public void Leaving_from_the_pause_menu_asks_first_and_then_costs_a_life_and_goes_to_the_map()
     {
         using var game = TestGame.WithStored(() => StoredKeys.Lifes.Set(4));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         game.Click("Pause");
         game.StepSeconds(0.4f);
         game.Click("Leave");
@@ -317,7 +317,7 @@ public class MenuPanelTests
                     StoredKeys.Gems.Set(100);
                     StoredKeys.ReffilPoints.Set(panel == "ReffilShop" ? 1 : 0);
                 });
-                Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+                Assert.True(game.PassTutorial());
                 OpenPanel(game, panel);
                 Assert.True(Shown(button), $"{button} on {panel} is not shown");
                 game.Click(button);
@@ -338,7 +338,7 @@ public class MenuPanelTests
             StoredKeys.Gems.Set(100);
             StoredKeys.ReffilPoints.Set(panel == "ReffilShop" ? 1 : 0);
         });
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         OpenPanel(game, panel);
         var root = SceneObject.Find(panel)!;
         return [.. root.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable).Select(b => b.SceneObject.Name)];
