@@ -87,7 +87,7 @@ public static class EditorActions
         var refused = problems.Where(p => p.Kind == LevelProblemKind.Unplayable).ToList();
         if (refused.Count == 0)
             return true;
-        EditorSession.Show($"{refusal}: the level check rejects it ({refused.Count} problem(s), flagged in red): {refused[0].Message}", error: true);
+        EditorSession.Show($"{refusal}: the level check rejects it ({refused.Count} problem(s) below, flagged in red)", error: true);
         return false;
     }
 

@@ -23,6 +23,7 @@ public sealed class EditorGridView : Behaviour
     private Image? sizeLine;
     private Text? sizeLabel;
     private Text? rowsLabel;
+    private readonly Sprite? emptyCell = ScreenLook.Picture("aim_dot");
     private int shownVersion = -1;
     private int shownTop = -1;
     private Vector2 shownSize;
@@ -36,7 +37,7 @@ public sealed class EditorGridView : Behaviour
         view.area = area;
         view.rowsLabel = rowsLabel;
         view.sizeLine = Ui.Image(area, "SizeLine", Place.At(Anchor.TopLeft, 0f, 0f, 10f, 6f), null, new Color(1f, 0.85f, 0.3f, 0.9f), raycastTarget: false);
-        view.sizeLabel = Ui.Text(area, "SizeLabel", Place.At(Anchor.TopRight, -12f, 0f, 420f, 40f), "", 26f, new Color(1f, 0.9f, 0.5f), TextAlign.Right);
+        view.sizeLabel = Ui.Text(area, "SizeLabel", Place.At(Anchor.TopLeft, 0f, 0f, 420f, 40f), "", 26f, new Color(1f, 0.9f, 0.5f), TextAlign.Right);
         view.sizeLabel.Outline = true;
         view.sizeLabel.OutlineColor = ScreenLook.Ink;
         return view;
@@ -165,9 +166,10 @@ public sealed class EditorGridView : Behaviour
                 var centre = CellCentre(viewRow, row, col);
                 if (value <= 0 || value >= catalog.Count)
                 {
-                    image.Sprite = null;
-                    image.Color = new Color(1f, 1f, 1f, 0.22f);
-                    Put(image, centre, new Vector2(Pitch * 0.16f));
+                    // An empty cell shows as a dot, so the author sees where balls can go.
+                    image.Sprite = emptyCell;
+                    image.Color = new Color(1f, 1f, 1f, 0.5f);
+                    Put(image, centre, new Vector2(Pitch * 0.22f));
                     continue;
                 }
                 var kind = catalog[value];

@@ -116,7 +116,7 @@ public static class EditorSession
         var refused = problems.Where(p => p.Kind == LevelProblemKind.Unplayable).ToList();
         Flag(problems, text, rowOfLine);
         if (refused.Count > 0)
-            Show($"{level}.txt has {refused.Count} error(s): {refused[0].Message}. What could be read is open", error: true);
+            Show($"{level}.txt has {refused.Count} error(s), listed below; what could be read is open", error: true);
         else
             Show($"Opened {FilePath}" + (problems.Count > 0 ? $" ({problems.Count} warning(s))" : ""));
         Changed();

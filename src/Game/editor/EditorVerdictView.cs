@@ -24,13 +24,13 @@ public sealed class EditorVerdictView : Behaviour
         // On the parent: the panel is hidden while there is no verdict, and a hidden object gets no updates.
         var view = parent.SceneObject.AddComponent<EditorVerdictView>();
         view.panel = panel;
-        view.heading = EditorLook.Label(panel, "Heading", Place.At(Anchor.TopLeft, 24f, -4f, 760f, 38f), "", 28f, Scenes.ScreenLook.Gold);
-        view.bar = Ui.Slider(panel, "Progress", Place.At(Anchor.TopLeft, 24f, -46f, 780f, 18f), handle: false);
+        view.heading = EditorLook.Label(panel, "Heading", Place.At(Anchor.TopLeft, 24f, -4f, 660f, 38f), "", 28f, Scenes.ScreenLook.Gold);
+        view.bar = Ui.Slider(panel, "Progress", Place.At(Anchor.TopLeft, 24f, -46f, 640f, 18f), handle: false);
         view.bar.Interactable = false;
-        view.result = EditorLook.Label(panel, "Result", Place.At(Anchor.TopLeft, 24f, -68f, 790f, 54f), "", 22f);
+        view.result = EditorLook.Label(panel, "Result", Place.At(Anchor.TopLeft, 24f, -68f, 660f, 54f), "", 22f);
         view.result.VerticalAlign = VerticalAlign.Top;
-        view.apply = EditorLook.Action(panel, "ApplyVerdict", Place.At(Anchor.BottomRight, -16f, 8f, 230f, 76f), "Apply", EditorActions.ApplyVerdict, "ui_button");
-        EditorLook.Flat(panel, "CloseVerdict", Place.At(Anchor.TopRight, -16f, -6f, 120f, 46f), "Close", view.Close, 26f);
+        view.apply = EditorLook.Action(panel, "ApplyVerdict", Place.At(Anchor.Right, -150f, 0f, 220f, 80f), "Apply", EditorActions.ApplyVerdict, "ui_button");
+        EditorLook.Flat(panel, "CloseVerdict", Place.At(Anchor.Right, -16f, 0f, 120f, 64f), "Close", view.Close, 26f);
         panel.SceneObject.SetActive(false);
         return view;
     }
@@ -78,6 +78,7 @@ public sealed class EditorVerdictView : Behaviour
             ? "The bot won none of its plays: no limits to suggest. Give more moves or fewer balls."
             : $"Median {v.MedianShots} shots of a win, median {v.MedianStars} stars\nSuggested: {v.SuggestedMoves} moves, stars {string.Join(" / ", v.SuggestedStars)}"
               + (v.Errors > 0 ? $"\n{v.Errors} play(s) erred or got stuck" : "");
-        EditorSession.Show($"Verdict of level {EditorSession.Level}: won {v.Wins} of {v.Runs}");
+        if (v.Wins > 0)
+            EditorSession.Show("Apply takes the suggested moves and star scores (Ctrl+Z gives the old ones back)");
     }
 }

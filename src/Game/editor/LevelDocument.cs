@@ -28,6 +28,9 @@ public sealed class LevelDocument
     /// <summary>The rows SIZE gives, at least one more than the rows that hold a ball.</summary>
     public int SizeRows { get; set; } = 16;
 
+    /// <summary>Rows the file listed, empty ones at the end included, so a file opened and saved unchanged stays as it was.</summary>
+    public int ListedRows { get; set; }
+
     /// <summary>Whether the grid has a cell there (odd rows have one ball fewer).</summary>
     public static bool Exists(int row, int col) =>
         row >= 0 && row < MaxRows && col >= 0 && col < (row % 2 == 0 ? Columns : Columns - 1);
@@ -65,8 +68,10 @@ public sealed class LevelDocument
         Stars = (int[])Stars.Clone(),
         Powerups = (int[])Powerups.Clone(),
         SizeRows = SizeRows,
+        ListedRows = ListedRows,
     };
 
+    /// <summary>The same level: the same balls and values (how many empty rows the file listed is no part of it).</summary>
     public bool SameAs(LevelDocument other) =>
         Cells.AsSpan().SequenceEqual(other.Cells) && Mode == other.Mode && Moves == other.Moves && ColorLimit == other.ColorLimit
         && Stars.AsSpan().SequenceEqual(other.Stars) && Powerups.AsSpan().SequenceEqual(other.Powerups) && SizeRows == other.SizeRows;

@@ -16,8 +16,9 @@ public static class LevelText
 
     public static string Write(LevelDocument document)
     {
-        int rows = document.UsedRows;
-        int size = Math.Clamp(Math.Max(document.SizeRows, rows + 1), 1, LevelDocument.MaxRows);
+        int used = document.UsedRows;
+        int size = Math.Clamp(Math.Max(document.SizeRows, used + 1), 1, LevelDocument.MaxRows);
+        int rows = Math.Max(used, Math.Min(document.ListedRows, size - 1));
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{LevelData.ModeKeyword} {(int)document.Mode}\n");
         text.Append(CultureInfo.InvariantCulture, $"{LevelData.SizeKeyword} {LevelDocument.Columns}/{size}\n");
@@ -80,6 +81,7 @@ public static class LevelText
                     break;
             }
         }
+        document.ListedRows = row;
         if (!sized)
             document.SizeRows = Math.Max(document.UsedRows + 1, document.SizeRows);
         return document;

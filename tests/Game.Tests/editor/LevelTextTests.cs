@@ -44,6 +44,16 @@ public sealed class LevelTextTests
     }
 
     [Fact]
+    public void Every_shipped_level_opened_and_saved_unchanged_is_the_same_file()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(Engine.Resources.DefaultRoot, "Levels"), "*.txt"))
+        {
+            string text = File.ReadAllText(file);
+            Assert.True(LevelText.Write(LevelText.Read(text, Catalog.Count, out _)) == text, $"{Path.GetFileName(file)} changes when saved unchanged");
+        }
+    }
+
+    [Fact]
     public void A_level_needs_a_free_row_below_its_balls_so_the_size_grows_with_the_painting()
     {
         var painted = new LevelDocument { SizeRows = 3 };
