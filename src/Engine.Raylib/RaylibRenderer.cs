@@ -238,12 +238,22 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         for (int i = from; i < to; i++)
         {
             ref readonly var item = ref items[i];
+            // An item wholly outside the pixels being redrawn cannot change them: it is left out rather than sent to
+            // GL to be clipped away (outlined text alone is dozens of quads).
+            if (scissor is { } redrawn && !Touches(item, redrawn, view))
+                continue;
             if (item.ScreenSpace)
                 DrawClipped(item);
             else if (view is { } world)
                 Draw(item, world);
         }
         EndBlendMode();
+    }
+
+    private bool Touches(in DrawItem item, PixelRect area, WorldView? view)
+    {
+        var reach = item.ScreenSpace ? bounds.Of(item, WorldView.Pixels) : view is { } world ? bounds.Of(item, world) : PixelRect.Empty;
+        return !reach.Intersect(area).IsEmpty;
     }
 
     /// <summary>The width of a line in Inter, so the user interface wraps text where it will really break.</summary>

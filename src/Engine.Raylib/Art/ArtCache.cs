@@ -21,17 +21,15 @@ internal sealed class ArtCache
     private readonly string path;
     private readonly byte[] file;
     private readonly Dictionary<string, Entry> entries;
-    /// <summary>Every picture of the file, being inflated on other threads since the cache was opened.</summary>
-    private readonly Task<ConcurrentDictionary<string, RasterImage>> inflated;
+    private readonly Lock gate = new();
+    /// <summary>Every picture of the file, being inflated on other threads since <see cref="StartInflating"/>.</summary>
+    private Task<ConcurrentDictionary<string, RasterImage>>? inflated;
 
     private ArtCache(string path, byte[] file, Dictionary<string, Entry> entries)
     {
         this.path = path;
         this.file = file;
         this.entries = entries;
-        // The bake needs nearly every picture of the file, and only after the window opened and the first scene was
-        // built: inflating them meanwhile takes that time off the start.
-        inflated = entries.Count == 0 ? Task.FromResult(new ConcurrentDictionary<string, RasterImage>()) : Task.Run(InflateAll);
     }
 
     /// <summary>True when the file held no pictures (or there was none).</summary>
@@ -62,9 +60,15 @@ internal sealed class ArtCache
     public static string Key(string svg, int width, int height) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}")));
 
+    /// <summary>
+    /// Starts inflating every picture of the file on other threads. The bake needs nearly all of them, and only once
+    /// the first scene is built: inflating them meanwhile takes that time off the start.
+    /// </summary>
+    public void StartInflating() => Inflated();
+
     /// <summary>The cached picture under the key, or null; safe to call from several threads.</summary>
     public RasterImage? TryRead(string key, int width, int height) =>
-        inflated.GetAwaiter().GetResult().TryGetValue(key, out var image) && image.Width == width && image.Height == height
+        Inflated().GetAwaiter().GetResult().TryGetValue(key, out var image) && image.Width == width && image.Height == height
             ? image
             : null;
 
@@ -72,7 +76,13 @@ internal sealed class ArtCache
     /// Lets go of the inflated pictures once the bake has put them on the GPU, so the collection after the bake
     /// returns their memory; later reads find nothing.
     /// </summary>
-    public void ReleasePictures() => inflated.GetAwaiter().GetResult().Clear();
+    public void ReleasePictures() => Inflated().GetAwaiter().GetResult().Clear();
+
+    private Task<ConcurrentDictionary<string, RasterImage>> Inflated()
+    {
+        lock (gate)
+            return inflated ??= entries.Count == 0 ? Task.FromResult(new ConcurrentDictionary<string, RasterImage>()) : Task.Run(InflateAll);
+    }
 
     private ConcurrentDictionary<string, RasterImage> InflateAll()
     {

@@ -13,7 +13,7 @@ internal sealed partial class AtlasPage : IDisposable
 {
     private readonly int width;
     private readonly int height;
-    /// <summary>The page's pixels before its first upload; null once the texture holds them.</summary>
+    /// <summary>The page's pixels before its first upload, with room for its smaller levels; null once uploaded.</summary>
     private byte[]? staged;
     private Texture2D texture;
 
@@ -22,7 +22,7 @@ internal sealed partial class AtlasPage : IDisposable
         this.width = width;
         this.height = height;
         Packer = new ShelfPacker(width, height, padding);
-        staged = new byte[width * height * 4];
+        staged = new byte[MipChain.Bytes(width, height)];
     }
 
     /// <summary>The texture; only valid after <see cref="BuildMipmaps"/>, which the atlas calls before any frame draws.</summary>
@@ -58,7 +58,8 @@ internal sealed partial class AtlasPage : IDisposable
             return;
         if (staged is { } pixels)
         {
-            texture = Upload(MipChain.Build(pixels, width, height), width, height);
+            MipChain.FillLevels(pixels, width, height);
+            texture = Upload(pixels, width, height);
             staged = null;
         }
         else

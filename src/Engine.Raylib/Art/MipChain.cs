@@ -13,17 +13,29 @@ internal static class MipChain
     /// <summary>How many levels a picture of this size has, itself included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
-    /// <summary>The bytes of every level, the picture's own first; RGBA, 4 bytes a pixel.</summary>
+    /// <summary>The size of a picture's whole chain in bytes; RGBA, 4 bytes a pixel.</summary>
+    public static long Bytes(int width, int height)
+    {
+        long total = 0;
+        for (int i = 0, w = width, h = height; i < Levels(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * 4;
+        return total;
+    }
+
+    /// <summary>The bytes of every level, the picture's own first.</summary>
     public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        int levels = Levels(width, height);
-        long total = 0;
-        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * 4;
-        var chain = new byte[total];
+        var chain = new byte[Bytes(width, height)];
         pixels[..(width * height * 4)].CopyTo(chain);
+        FillLevels(chain, width, height);
+        return chain;
+    }
+
+    /// <summary>Makes the smaller levels of a chain whose first level already holds the picture.</summary>
+    public static void FillLevels(byte[] chain, int width, int height)
+    {
         int offset = 0;
-        for (int i = 1, w = width, h = height; i < levels; i++)
+        for (int i = 1, w = width, h = height; i < Levels(width, height); i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             int next = offset + w * h * 4;
@@ -32,7 +44,6 @@ internal static class MipChain
             w = nw;
             h = nh;
         }
-        return chain;
     }
 
     private static void Halve(byte[] chain, int from, int w, int h, int to, int nw, int nh)

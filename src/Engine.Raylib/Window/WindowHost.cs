@@ -66,6 +66,8 @@ public sealed partial class WindowHost : IDisposable
             SetTargetFPS(0);
             pacer = new FramePacer(settings.TargetFps);
             ShowLoading(settings.Title, 0.1f);
+            // Started once the loading frame is up, so it does not hold up the window on a busy machine.
+            artCache?.StartInflating();
             created = new RaylibRenderer(glyphs);
             renderer = created;
             presenter = SubBufferPresenter.TryCreate();
