@@ -181,9 +181,21 @@ public sealed class InitScript : Behaviour
     {
         if (Lifes <= 0)
             return;
+        // With every life there the countdown stood still on an old value: the life lost now is a whole interval away.
+        if (Lifes >= CapOfLife)
+            StartRefillCountdown();
         // Never below none: a penalty of more than the lives left empties them.
         Lifes = Math.Max(Lifes - count, 0);
         StoredKeys.Lifes.Save(Lifes);
+    }
+
+    private void StartRefillCountdown()
+    {
+        RestLifeTimer = RefillSeconds;
+        // The map's catch-up counts from here, not from when the map was last left.
+        DateOfExit = TimeText.Format(Clock.Now);
+        StoredKeys.RestLifeTimer.Set(RestLifeTimer);
+        StoredKeys.DateOfExit.Set(DateOfExit);
     }
 
     /// <summary>Credits the coins of a finished purchase.</summary>

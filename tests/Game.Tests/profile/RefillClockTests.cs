@@ -77,6 +77,29 @@ public class RefillClockTests
         Assert.True(InitScript.RestLifeTimer > 950f);
     }
 
+    [Fact]
+    public void A_life_given_up_with_every_life_there_comes_back_after_the_whole_interval()
+    {
+        // Full lives, and a countdown left standing at five seconds from an earlier refill.
+        using var host = ComeBack(5, 0.0, timer: 5f);
+        MapPlay.OfferSeen();
+        MapPlay.OpenMap(host);
+        MapPlay.PlayLevel(host, 1);
+        MapPlay.ReachPlay(host);
+        host.Click("Pause");
+        host.StepSeconds(0.4f);
+        host.Click("Leave");
+        host.StepSeconds(0.4f);
+        host.Click("Yes");
+        MapPlay.Reach(host, "map");
+        host.StepSeconds(10f);
+
+        Assert.Equal(4, InitScript.Lifes);
+        Assert.InRange(InitScript.RestLifeTimer, 940f, 960f);
+        Assert.StartsWith("15:", MapPlay.TextOf("LifeCountdown"), StringComparison.Ordinal);
+        Assert.Empty(host.Loop.Exceptions);
+    }
+
     [Theory]
     // A clock turned back a day, and a time text that cannot be read, count as no time away.
     [InlineData(-86400.0, null)]
