@@ -90,7 +90,7 @@ public static class ArtCatalog
     }
 
     /// <summary>Level backgrounds, wider and taller than the 7.7-unit play width so they cover any window shape.</summary>
-    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night"];
+    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom"];
 
     private static void RegisterBackgrounds()
     {

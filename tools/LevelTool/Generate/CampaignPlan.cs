@@ -98,10 +98,17 @@ internal static class CampaignPlan
     };
 
     /// <summary>
-    /// Levels whose first draw the bot could not win even with the trial moves, with the draw taken instead (the
-    /// seed moves on by 1000 a draw).
+    /// Levels whose first draw the bot could not win even with the trial moves, or won in a few shots (a lucky drop
+    /// that takes half the field is no level), with the draw taken instead (the seed moves on by 1000 a draw).
     /// </summary>
-    private static readonly Dictionary<int, int> Redrawn = new();
+    private static readonly Dictionary<int, int> Redrawn = new()
+    {
+        [10] = 1, [13] = 2, [18] = 2, [20] = 2, [26] = 1, [88] = 2, [90] = 1, [95] = 1, [132] = 1, [148] = 1, [149] = 2, [152] = 1,
+        [162] = 2, [165] = 1, [166] = 2, [175] = 1, [180] = 2, [182] = 1, [186] = 2, [188] = 1, [202] = 1, [205] = 2, [206] = 2, [210] = 2,
+        [212] = 2, [213] = 1, [216] = 1, [223] = 2, [225] = 1, [235] = 1, [242] = 1, [246] = 1, [260] = 1, [265] = 1, [290] = 1, [296] = 1,
+        [302] = 1, [308] = 1, [328] = 1, [333] = 1, [339] = 1, [368] = 1, [389] = 1, [408] = 1, [442] = 2, [443] = 2, [445] = 2, [446] = 1,
+        [485] = 1, [490] = 1, [515] = 1, [516] = 1, [519] = 1, [575] = 1, [588] = 1, [591] = 1, [600] = 1,
+    };
 
     public static LevelRecipe Recipe(int level) =>
         Recipe(Goal(level), Chapter(level), Difficulty(level), level, level + 1000 * Redrawn.GetValueOrDefault(level));
@@ -129,16 +136,20 @@ internal static class CampaignPlan
             Shell: goal == TargetType.Round && chapter >= 1 ? Shell(chapter, level) : null,
             Moves: goal == TargetType.Round ? RoundMoves(difficulty) : TrialMoves,
             Lamps: [chapter >= 1, chapter >= 1, chapter >= 4, chapter >= 7]);
-        return BoosterLevel(recipe, level);
+        return GiftLevel(recipe, level);
     }
 
     /// <summary>
-    /// The levels that give a booster away are built so it shows its worth there: at 17 the swap of three balls
-    /// meets an extra colour, at 52 the telescope's long aiming line meets pets high up behind a narrow waist walled
-    /// with unbreakable balls, where only a banked shot gets through.
+    /// The levels that give something away are built so the gift shows its worth there. A companion power given at
+    /// the end of a level's tutorial fills its lamp, so that lamp shows (5: fire, 9: triple, 25: grow). The free
+    /// boosters: at 17 the swap of three balls meets an extra colour, at 52 the telescope's long aiming line meets
+    /// pets high up behind a narrow waist walled with unbreakable balls, where only a banked shot gets through.
     /// </summary>
-    private static LevelRecipe BoosterLevel(LevelRecipe recipe, int level) => level switch
+    private static LevelRecipe GiftLevel(LevelRecipe recipe, int level) => level switch
     {
+        5 => recipe with { Lamps = WithLamp(recipe, 0) },
+        9 => recipe with { Lamps = WithLamp(recipe, 3) },
+        25 => recipe with { Lamps = WithLamp(recipe, 1) },
         17 => recipe with { Colors = 5 },
         52 => recipe with
         {
@@ -148,6 +159,13 @@ internal static class CampaignPlan
         },
         _ => recipe,
     };
+
+    private static bool[] WithLamp(LevelRecipe recipe, int lamp)
+    {
+        var lamps = (recipe.Lamps ?? new bool[4]).ToArray();
+        lamps[lamp] = true;
+        return lamps;
+    }
 
     /// <summary>The moves a level is first played with, more than any level takes; its limit is then set from that play.</summary>
     public const int TrialMoves = 90;
