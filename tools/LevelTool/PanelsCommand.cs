@@ -5,6 +5,7 @@ using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Scenes;
 
 namespace BubblePup.LevelTool;
 
@@ -14,7 +15,7 @@ namespace BubblePup.LevelTool;
 /// </summary>
 internal static class PanelsCommand
 {
-    public const string Usage = "panels DIR    draw every menu panel of a level and of the map (a sponsor break too) into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (needs a display, or xvfb-run)";
+    public const string Usage = "panels DIR [NAME]    draw every menu panel of a level and of the map (a sponsor break too), the lamps filling and full and the booster buttons into DIR at 540x960, 1080x1920, 1280x720 and 540x1200 (NAME: only the screens whose name holds it; needs a display, or xvfb-run)";
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (540, 1200)];
 
@@ -75,7 +76,9 @@ internal static class PanelsCommand
         ("boostpurchased", () => MenuManager.Instance?.purchasedMenu?.Show(BoostType.MudBallBoost), 30),
         ("powershop", () =>
         {
+            // The panel shows the stored coins, as after any purchase.
             InitScript.Gems = 45;
+            StoredKeys.Gems.Set(45);
             MenuManager.Instance?.powerShop?.SetPowerImage(Powerups.GROW);
         }, 30),
         ("adbreak", () =>
@@ -84,6 +87,40 @@ internal static class PanelsCommand
                 ads.PlayRewardedAD(ads.myPlacementId);
         }, 60),
     ];
+
+    /// <summary>A level that offers all four lamps' powers, with every booster unlocked.</summary>
+    private const int LampsLevel = 141;
+
+    /// <summary>The lamps and the booster buttons of <see cref="LampsLevel"/>, as play leaves them.</summary>
+    private static readonly (string Name, Action Open, int Frames)[] LampPanels =
+    [
+        ("lamps_filling", () => FillLamps(4, 9, 13, 1), 30),
+        ("lamp_full", () => FillLamps(Lamp.BallsToFill, 9, 13, 1), 60),
+        ("lamps_full", () => FillLamps(Lamp.BallsToFill, Lamp.BallsToFill, Lamp.BallsToFill, Lamp.BallsToFill), 60),
+        ("boosters", () =>
+        {
+            int count = 0;
+            foreach (var boost in SceneObject.FindObjectsOfType<Boost>())
+            {
+                boost.boostCounter = count++;
+                boost.SetCounterText();
+                if (boost.boostType == BoostType.AimBoost)
+                    boost.OnClickBoost();
+            }
+        }, 30),
+    ];
+
+    /// <summary>Fills the lamps, in the order the level places them, as that many balls of their colours would.</summary>
+    private static void FillLamps(params int[] balls)
+    {
+        for (int i = 0; i < balls.Length && i < LampsBuilder.Lamps.Length; i++)
+        {
+            if (SceneObject.Find("Lamp" + LampsBuilder.Lamps[i].Power)?.GetComponent<Lamp>() is not { } lamp)
+                continue;
+            for (int ball = 0; ball < balls[i]; ball++)
+                lamp.Fill(lamp.colorLamp);
+        }
+    }
 
     private static readonly (string Name, Action Open, int Frames)[] MapPanels =
     [
@@ -145,11 +182,13 @@ internal static class PanelsCommand
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 2))
         {
-            Console.Error.WriteLine("LevelTool panels: needs one folder to write into.");
+            Console.Error.WriteLine("LevelTool panels: needs one folder to write into, and at most a part of the screens' names.");
             return ExitCodes.BadUsage;
         }
+        string only = args.Length == 2 ? args[1] : "";
+        bool Wanted(string name) => name.Contains(only, StringComparison.Ordinal);
         if (!WindowHost.DisplayAvailable)
         {
             Console.Error.WriteLine($"LevelTool panels: {WindowHost.NoDisplayMessage}");
@@ -161,12 +200,16 @@ internal static class PanelsCommand
         {
             foreach (var (w, h) in Sizes)
             {
-                Write(folder, $"preplay_{w}x{h}.png", "game", w, h, 40, null, 0);
-                foreach (var (name, open, frames) in Panels)
-                    Write(folder, $"{name}_{w}x{h}.png", "game", w, h, SettleFrames, open, frames);
-                Write(folder, $"map_{w}x{h}.png", "map", w, h, 40, null, 0);
-                foreach (var (name, open, frames) in MapPanels)
-                    Write(folder, $"{name}_{w}x{h}.png", "map", w, h, 40, open, frames);
+                if (Wanted("preplay"))
+                    Write(folder, $"preplay_{w}x{h}.png", "game", 1, w, h, 40, null, 0);
+                foreach (var (name, open, frames) in Panels.Where(panel => Wanted(panel.Name)))
+                    Write(folder, $"{name}_{w}x{h}.png", "game", 1, w, h, SettleFrames, open, frames);
+                foreach (var (name, open, frames) in LampPanels.Where(panel => Wanted(panel.Name)))
+                    Write(folder, $"{name}_{w}x{h}.png", "game", LampsLevel, w, h, SettleFrames, open, frames);
+                if (Wanted("map"))
+                    Write(folder, $"map_{w}x{h}.png", "map", 1, w, h, 40, null, 0);
+                foreach (var (name, open, frames) in MapPanels.Where(panel => Wanted(panel.Name)))
+                    Write(folder, $"{name}_{w}x{h}.png", "map", 1, w, h, 40, open, frames);
             }
         }
         catch (NoDisplayException e)
@@ -177,9 +220,9 @@ internal static class PanelsCommand
         return ExitCodes.Ok;
     }
 
-    private static void Write(string folder, string name, string scene, int width, int height, int settle, Action? open, int frames)
+    private static void Write(string folder, string name, string scene, int level, int width, int height, int settle, Action? open, int frames)
     {
-        using var host = new WindowHost(BubblePupGame.Definition(1),
+        using var host = new WindowHost(BubblePupGame.Definition(level),
             new HostOptions { Width = width, Height = height, Seed = 1, StartScene = scene, InMemoryStorage = true },
             new WindowSettings { Hidden = true });
         // The map's pack offer pops up on a first visit; marked as just seen, it stays off the panels drawn here.

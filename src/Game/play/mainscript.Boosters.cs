@@ -35,17 +35,14 @@ public sealed partial class mainscript
         switch (p)
         {
             case Powerups.FIRE:
-                StoredKeys.QuilletCount.Set(++menus.quilletCount);
+                MenuManager.Raise(ref menus.quilletCount, StoredKeys.QuilletCount);
                 break;
             case Powerups.GROW:
-                StoredKeys.FishCount.Set(++menus.fishCount);
+                MenuManager.Raise(ref menus.fishCount, StoredKeys.FishCount);
                 break;
             case Powerups.TRIPLE:
-                StoredKeys.RudlowCount.Set(++menus.rudlowCount);
+                MenuManager.Raise(ref menus.rudlowCount, StoredKeys.RudlowCount);
                 break;
-            default:
-                return;
         }
-        StoredKeys.Flush();
     }
 }

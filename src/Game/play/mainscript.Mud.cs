@@ -83,10 +83,7 @@ public sealed partial class mainscript
     private IEnumerator SpawnPowerUp5(Vector3 goal)
     {
         if (MenuManager.Instance is { } menus)
-        {
-            menus.mudBallLevelCount++;
-            StoredKeys.MudLevelCount.Set(menus.mudBallLevelCount);
-        }
+            MenuManager.Raise(ref menus.mudBallLevelCount, StoredKeys.MudLevelCount);
         if (powerUp5 is not null)
         {
             var start = new Vector3(MudFlyerStart.X, goal.Y + MudFlyerStart.Y, 0f);

@@ -106,10 +106,7 @@ public sealed partial class mainscript
         {
             var sweeper = SceneObject.Instantiate(template, cells[0].Transform.Position, Quaternion.Identity);
             if (obstacle == Obstacles.RINO && MenuManager.Instance is { } menus)
-            {
-                menus.rinoCount++;
-                StoredKeys.RinoCount.Set(menus.rinoCount);
-            }
+                MenuManager.Raise(ref menus.rinoCount, StoredKeys.RinoCount);
             if (SoundBase.Instance is { } sound)
                 sound.PlaySound(clip(sound), volume);
             sweeper.AddComponent<WaitForDestroyComponent>();

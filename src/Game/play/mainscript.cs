@@ -178,8 +178,7 @@ public sealed partial class mainscript : Behaviour
             if (!on)
                 continue;
             menus.helpUsed = true;
-            menus.boosterCount++;
-            StoredKeys.BoosterCount.Set(menus.boosterCount);
+            MenuManager.Raise(ref menus.boosterCount, StoredKeys.BoosterCount);
         }
         if (BoostVariables.colorBall)
             menus.helpUsed = true;

@@ -29,7 +29,10 @@ public static class LampsBuilder
     public const float LampSize = 0.95f;
     public const float DogScale = 0.55f;
 
-    /// <summary>The dog stands behind its lamp, its head out above the lamp's shoulder.</summary>
+    /// <summary>
+    /// The dog stands behind its lamp, its head out above the lamp's shoulder on the side towards the hero, so the
+    /// outer dogs keep clear of the walls and the screen's edges.
+    /// </summary>
     private static readonly Vector2 DogFromLamp = new(0.3f, -0.32f);
 
     private static readonly AnimatorController Pulse = PulseController();
@@ -108,8 +111,9 @@ public static class LampsBuilder
     private static PowerUpController Dog(LampPlace place)
     {
         var dog = new SceneObject("Dog" + place.Power);
-        dog.Transform.Position = new Vector3(place.Spot + DogFromLamp, 0f);
-        dog.Transform.LocalScale = new Vector3(DogScale, DogScale, 1f);
+        float inwards = place.Spot.X > 0f ? -1f : 1f;
+        dog.Transform.Position = new Vector3(place.Spot + DogFromLamp with { X = DogFromLamp.X * inwards }, 0f);
+        dog.Transform.LocalScale = new Vector3(DogScale * inwards, DogScale, 1f);
         var skeleton = dog.AddComponent<Skeleton>();
         skeleton.Data = SkeletonJson.Load(PowerUpController.SkeletonPath);
         skeleton.SetSkin(((int)place.Power).ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -16,8 +16,7 @@ public static class PowerupEffectTemplates
 
     public static void Register(mainscript play)
     {
-        play.heartExplEffect = Templates.Register("Effects/HeartExplosion", () =>
-            Blast("HeartExplosion", "particle_heart", new Color(1f, 0.5f, 0.62f), 10));
+        play.heartExplEffect = Templates.Register("Effects/HeartExplosion", LoveExplosion);
         play.fireEffect = Templates.Register("Effects/FireExplosion", () =>
             Blast("FireExplosion", "particle_spark", new Color(1f, 0.62f, 0.15f), 12));
         play.fishPrefab = Templates.Register("Prefabs/Fish", Fish);
@@ -87,6 +86,14 @@ public static class PowerupEffectTemplates
         wobble.pulse = 0.06f;
         wobble.rate = 2f;
         return splash;
+    }
+
+    /// <summary>Quillet's hearts: while they burn they count among the blasts a mine's wait makes room for.</summary>
+    private static SceneObject LoveExplosion()
+    {
+        var hearts = Blast("HeartExplosion", "particle_heart", new Color(1f, 0.5f, 0.62f), 10);
+        hearts.AddComponent<QuilletExplosion>();
+        return hearts;
     }
 
     /// <summary>A burst wider and slower than a pop, so a blast reads as a blast; the effect removes itself.</summary>

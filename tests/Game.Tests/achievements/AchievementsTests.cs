@@ -1,6 +1,9 @@
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Scenes;
+using BubblePup.Game.Shooting.Keys;
 using BubblePup.Game.Tests.Profile;
 using static BubblePup.Game.Meta.AchievementsController.AchievementReward;
 
@@ -27,6 +30,32 @@ public class AchievementsTests
     {
         game.Click("AchievementsButton");
         game.StepSeconds(PanelOpen.Seconds + 0.1f);
+    }
+
+    // The dogs' powers given by their lamps in a level count on the map: Quillet's (8), Rudlow's (11) and the fish's
+    // (14) achievements show one use each; the boomerang's power counts for none.
+    [Fact]
+    public void Powers_given_by_the_lamps_in_a_level_show_on_the_maps_achievements()
+    {
+        // Level 141 offers all four powers.
+        using var game = TestGame.Playing(141);
+        game.StepSeconds(0.5f);
+        for (int i = 0; i < LampsBuilder.Lamps.Length; i++)
+        {
+            var lamp = SceneObject.Find("Lamp" + LampsBuilder.Lamps[i].Power)!.GetComponent<Lamp>()!;
+            for (int ball = 0; ball < Lamp.BallsToFill; ball++)
+                lamp.Fill(lamp.colorLamp);
+            game.Host.PressKey(PlayKeys.Lamps[i]);
+            game.Step(3);
+        }
+
+        SceneManager.LoadScene("map");
+        Assert.True(game.RunUntil(() => SceneManager.ActiveScene.Name == "map", 2f));
+        Quest.DailyQuestTests.DismissOffer(game);
+        Open(game);
+
+        Assert.All(new[] { 8, 11, 14 }, index => Assert.StartsWith("1/", Item(index).sliderText!.Value));
+        Assert.Empty(game.Host.Loop.Exceptions);
     }
 
     [Fact]

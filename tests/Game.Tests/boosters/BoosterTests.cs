@@ -14,12 +14,18 @@ public sealed class BoosterTests
     /// <summary>Past every unlock level, so all four buttons are there.</summary>
     private const int LateLevel = 60;
 
-    private static ShotGame Level(int gems, int count, int level = LateLevel) => ShotGame.Fixture("boosters", level: level, store: () =>
+    /// <summary>The level with coins and boosters owned, once the opening banner has gone and play has begun.</summary>
+    private static ShotGame Level(int gems, int count, int level = LateLevel)
     {
-        StoredKeys.Gems.Set(gems);
-        foreach (var type in Enum.GetValues<BoostType>())
-            Boost.CountKey(type).Set(count);
-    });
+        var game = ShotGame.Fixture("boosters", level: level, store: () =>
+        {
+            StoredKeys.Gems.Set(gems);
+            foreach (var type in Enum.GetValues<BoostType>())
+                Boost.CountKey(type).Set(count);
+        });
+        Settle(game);
+        return game;
+    }
 
     private static Boost Button(BoostType type) => SceneObject.Find("Boost" + type)!.GetComponent<Boost>()!;
 
@@ -27,30 +33,32 @@ public sealed class BoosterTests
 
     private static void Settle(ShotGame game) => game.Game.StepSeconds(0.5f);
 
+    /// <summary>Clicks a control and lets the game answer.</summary>
+    private static void Press(ShotGame game, string name)
+    {
+        game.Game.Click(name);
+        game.Game.Step(2);
+    }
+
     [Fact]
     public void A_booster_bought_at_count_zero_gets_exactly_the_quantity_and_a_free_grant_adds_to_the_count()
     {
         using var game = Level(gems: 100, count: 0);
-        Settle(game);
 
-        game.Game.Click("BoostAimBoost");
-        game.Game.Step(2);
+        Press(game, "BoostAimBoost");
         Assert.Equal(GameState.BlockedGame, TestGame.State);
         game.Game.Click("Increase");
-        game.Game.Click("Increase");
-        game.Game.Step(2);
+        Press(game, "Increase");
         Assert.Equal("x3", Label("Quantity"));
         Assert.Equal("45", Label("TotalPrice"));
-        game.Game.Click("Buy");
-        game.Game.Step(2);
+        Press(game, "Buy");
 
         Assert.Equal(3, StoredKeys.AimBoostCount.Get());
         Assert.Equal(55, InitScript.Gems);
         Assert.Equal("x3", Button(BoostType.AimBoost).counter!.Value);
         Assert.False(SceneObject.Find("BoostShop")?.ActiveInHierarchy == true);
         Assert.Equal("The Telescope is yours!", Label("PurchasedText"));
-        game.Game.Click("Ok");
-        game.Game.Step(2);
+        Press(game, "Ok");
         Assert.Equal(GameState.Playing, TestGame.State);
 
         var aim = Button(BoostType.AimBoost);
@@ -66,23 +74,19 @@ public sealed class BoosterTests
     public void The_shop_total_goes_one_step_past_the_coins_and_buying_then_fails_without_leaving_the_level()
     {
         using var game = Level(gems: 30, count: 0);
-        Settle(game);
 
         game.Game.Click("BoostExtraSwitchBallsBoost");
         for (int i = 0; i < 3; i++)
-            game.Game.Click("Increase");
-        game.Game.Step(2);
+            Press(game, "Increase");
         Assert.Equal("40", Label("TotalPrice"));
         Assert.Equal("x2", Label("Quantity"));
-        game.Game.Click("Buy");
-        game.Game.Step(2);
+        Press(game, "Buy");
 
         Assert.Equal(30, InitScript.Gems);
         Assert.Equal(0, StoredKeys.ExtraSwitchBallsBoostCount.Get());
         Assert.True(SceneObject.Find("BoostShop")!.ActiveInHierarchy);
         Assert.Equal(GameState.BlockedGame, TestGame.State);
-        game.Game.Click("Close");
-        game.Game.Step(2);
+        Press(game, "Close");
         Assert.Equal(GameState.Playing, TestGame.State);
         Assert.Empty(game.Host.Loop.Exceptions);
     }
@@ -91,22 +95,18 @@ public sealed class BoosterTests
     public void Aim_and_swap_are_charged_once_when_the_level_is_left_and_the_beach_ball_at_its_throw()
     {
         using var game = Level(gems: 0, count: 2);
-        Settle(game);
 
         game.Game.Click("BoostAimBoost");
-        game.Game.Click("BoostExtraSwitchBallsBoost");
-        game.Game.Step(2);
+        Press(game, "BoostExtraSwitchBallsBoost");
         Assert.True(BoostVariables.AimBoost);
         Assert.True(BoostVariables.ExtraSwitchBallsBoost);
         Assert.True(Button(BoostType.AimBoost).check!.ActiveSelf);
         game.Shoot(ShotGame.Cell(3, 2));
         Settle(game);
-        game.Game.Click("BoostColorBallBoost");
-        game.Game.Step(2);
+        Press(game, "BoostColorBallBoost");
         Assert.True(ShotGame.Launching!.colorBoost);
         // The hand holds a power now: the mud ball cannot join it.
-        game.Game.Click("BoostMudBallBoost");
-        game.Game.Step(2);
+        Press(game, "BoostMudBallBoost");
         Assert.False(BoostVariables.mudBall);
         game.Shoot(ShotGame.Cell(3, 6));
 
@@ -115,10 +115,8 @@ public sealed class BoosterTests
         Assert.Equal(2, StoredKeys.AimBoostCount.Get());
         Assert.Equal(2, StoredKeys.ExtraSwitchBallsBoostCount.Get());
 
-        game.Game.Click("Pause");
-        game.Game.Step(2);
-        game.Game.Click("Leave");
-        game.Game.Step(2);
+        Press(game, "Pause");
+        Press(game, "Leave");
         game.Game.Click("Yes");
         game.Game.Step(5);
         BoostVariables.OnExitBoost();
@@ -132,15 +130,12 @@ public sealed class BoosterTests
     public void The_mud_ball_is_charged_at_its_throw_and_the_beach_ball_cannot_be_chosen_while_it_is_on()
     {
         using var game = Level(gems: 0, count: 2);
-        Settle(game);
 
-        game.Game.Click("BoostMudBallBoost");
-        game.Game.Step(2);
+        Press(game, "BoostMudBallBoost");
         Assert.True(BoostVariables.mudBall);
         Assert.True(ShotGame.Launching!.mudBall);
         Assert.False(Button(BoostType.ColorBallBoost).ButtonOn);
-        game.Game.Click("BoostColorBallBoost");
-        game.Game.Step(2);
+        Press(game, "BoostColorBallBoost");
         Assert.False(BoostVariables.colorBall);
         game.Aim(ShotGame.Cell(3, 2));
         game.Release();
@@ -160,7 +155,6 @@ public sealed class BoosterTests
     public void With_the_swap_of_three_the_last_moves_still_bring_a_ball_to_the_hand()
     {
         using var game = Level(gems: 0, count: 1);
-        Settle(game);
         game.Game.Click("BoostExtraSwitchBallsBoost");
         game.Shoot(ShotGame.Cell(3, 2));
         Settle(game);

@@ -84,8 +84,39 @@ public sealed class LampTests
         Assert.Same(TestGame.Controller.mudBallImage, ball.Sprite!.Sprite);
         Assert.All(LampsBuilder.Lamps, spec => Assert.Equal(0f, LampOf(spec.Power).Fill01));
         Assert.True(TestGame.Controller.powerupInHand);
-        Assert.Equal(1, StoredKeys.QuilletCount.Get());
+        // Each dog's power given counts for its achievement; the boomerang has none.
+        Assert.Equal((1, 1, 1), (StoredKeys.QuilletCount.Get(), StoredKeys.FishCount.Get(), StoredKeys.RudlowCount.Get()));
         Assert.Equal(1, StoredKeys.MudBallCount.Get());
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    // Quillet's lamp on the ball in the hand, thrown into the field: a love explosion whose hearts count among the
+    // mines while they burn and leave the list once they are gone; when the blast's balls are gone Rudlow shows it.
+    [Fact]
+    public void Quillets_power_bursts_into_hearts_that_count_among_the_mines_only_while_they_burn()
+    {
+        using var game = Level();
+        game.Game.StepSeconds(0.5f);
+        var fire = LampOf(Powerups.FIRE);
+        FillWith(fire, fire.colorLamp, Lamp.BallsToFill);
+        game.Host.PressKey(PlayKeys.Lamps[0]);
+        game.Game.Step(3);
+        var controller = TestGame.Controller;
+        var rudlow = LampOf(Powerups.TRIPLE).powerUpController!;
+        int mostHearts = 0;
+        bool received = false;
+
+        game.ShootWatching(ShotGame.Cell(3, 2), () =>
+        {
+            mostHearts = Math.Max(mostHearts, controller.mines.Count(m => !m.IsDestroyed && m.Name == "HeartExplosion"));
+            received |= rudlow.animator!.GetCurrent(0)?.Name == "Received";
+        });
+        game.Game.StepSeconds(1f);
+
+        Assert.True(mostHearts > 1, $"{mostHearts} hearts were counted among the mines");
+        Assert.Empty(controller.mines);
+        Assert.True(received, "Rudlow never showed the blast was over");
+        Assert.Equal(1, StoredKeys.QuilletCount.Get());
         Assert.Empty(game.Host.Loop.Exceptions);
     }
 

@@ -51,6 +51,10 @@ public sealed class ShotGame : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "Levels"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         File.Copy(Path.Combine(Resources.DefaultRoot, "data", "items.json"), Path.Combine(root, "data", "items.json"));
+        // The dogs beside the lamps, so their animations show what the powers did.
+        string dogs = Path.GetDirectoryName(PowerUpController.SkeletonPath)!;
+        Directory.CreateDirectory(Path.Combine(root, dogs));
+        File.Copy(Path.Combine(Resources.DefaultRoot, PowerUpController.SkeletonPath), Path.Combine(root, PowerUpController.SkeletonPath));
         string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", name + ".txt"));
         File.WriteAllText(Path.Combine(root, "Levels", level + ".txt"), edit is null ? text : edit(text));
         Resources.Root = root;

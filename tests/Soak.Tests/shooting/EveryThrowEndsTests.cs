@@ -16,9 +16,11 @@ public class EveryThrowEndsTests
 {
     public enum Spot { StraightUp, LeftWall, RightWall }
 
+    /// <summary>This project's share of the levels and spots (<see cref="SoakShard"/>).</summary>
     public static TheoryData<int, Spot> ShippedLevelsAndSpots()
     {
         var data = new TheoryData<int, Spot>();
+        int place = 0;
         foreach (var path in Resources.List("Levels", ".txt"))
         {
             int level = int.Parse(Path.GetFileName(path), System.Globalization.CultureInfo.InvariantCulture);
@@ -27,7 +29,10 @@ public class EveryThrowEndsTests
             if (level > 50 && level % 100 != 1)
                 continue;
             foreach (var spot in Enum.GetValues<Spot>())
-                data.Add(level, spot);
+            {
+                if (SoakShard.Takes(place++))
+                    data.Add(level, spot);
+            }
         }
         return data;
     }
