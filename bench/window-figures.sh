@@ -12,6 +12,9 @@ app=src/App/bin/Release/net10.0/BubblePup
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
+# One start first, so every measured start reads its art from the cache as a player's second start does.
+xvfb-run -a -s "-screen 0 1280x2048x24" "$app" --data-dir "$data" --level "$level" --screenshot "$data/warm.png" --frames 2 >/dev/null 2>&1
+
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 
 measure() {

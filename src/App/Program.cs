@@ -30,6 +30,9 @@ if (options.ShowHelp)
 // The desktop game is always online, unless the player asks it not to be: nothing it offers needs a real network.
 BubblePup.Engine.Platform.NetworkProbe = options.Offline ? () => false : () => true;
 
+if (options.BotPlayPath is { } botPlay)
+    return BotPlay.Run(options, botPlay);
+
 if (options.RecordAudioPath is { } recording)
     return SoundRecording.Run(options, recording);
 

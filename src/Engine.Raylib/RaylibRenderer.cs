@@ -35,10 +35,11 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private int sinceWhole;
     private bool backBufferHolds;
 
-    public RaylibRenderer()
+    /// <param name="glyphs">The font's glyphs, being rasterised since the host started (<see cref="InterFont.Prepare"/>).</param>
+    internal RaylibRenderer(Task<InterFont.Glyphs> glyphs)
     {
         atlas = new SpriteAtlas();
-        font = InterFont.Load();
+        font = InterFont.Load(glyphs);
         bounds = new ItemBounds(font);
     }
 
@@ -158,9 +159,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             Draw(items, camera, useCache: true, stable, area);
         cache.Output = null;
         shown.End();
-        // A swap leaves the window's back buffer undefined: it is then given the whole picture.
+        // A swap leaves the window's back buffer undefined: it is then given the whole picture. A back buffer that
+        // holds the last frame only takes the changed pixels, even when the whole of it is put on the window again.
         Changed(area, window, refresh || !backBufferHolds);
-        foreach (var rect in ChangedArea.Rects)
+        foreach (var rect in (backBufferHolds ? area : ChangedArea).Rects)
             shown.CopyTo(0, rect);
         backBufferHolds = KeepsBackBuffer;
         if (Output is { } copy)
@@ -236,12 +238,22 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         for (int i = from; i < to; i++)
         {
             ref readonly var item = ref items[i];
+            // An item wholly outside the pixels being redrawn cannot change them: it is left out rather than sent to
+            // GL to be clipped away (outlined text alone is dozens of quads).
+            if (scissor is { } redrawn && !Touches(item, redrawn, view))
+                continue;
             if (item.ScreenSpace)
                 DrawClipped(item);
             else if (view is { } world)
                 Draw(item, world);
         }
         EndBlendMode();
+    }
+
+    private bool Touches(in DrawItem item, PixelRect area, WorldView? view)
+    {
+        var reach = item.ScreenSpace ? bounds.Of(item, WorldView.Pixels) : view is { } world ? bounds.Of(item, world) : PixelRect.Empty;
+        return !reach.Intersect(area).IsEmpty;
     }
 
     /// <summary>The width of a line in Inter, so the user interface wraps text where it will really break.</summary>

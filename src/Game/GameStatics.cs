@@ -8,6 +8,8 @@ public static class GameStatics
     public static void Reset()
     {
         LevelData.ResetStatics();
+        LevelSubstitute.Clear();
+        Editor.EditorSession.ResetStatics();
         Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
         LevelEditorBase.ResetStatics();

@@ -2,7 +2,9 @@ using BubblePup.Engine;
 using BubblePup.Game;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Shooting.Bot;
 
 namespace BubblePup.Game.Tests;
 
@@ -46,14 +48,37 @@ public sealed class TestGame : IDisposable
         return new(new HeadlessHost(definition, new HostOptions { Seed = seed, StartScene = scene }));
     }
 
-    /// <summary>Starts the level and runs until it can be played.</summary>
+    /// <summary>Starts the level and runs until it can be played, past its tutorial and gifts.</summary>
     public static TestGame Playing(int level = 1, int seed = 1, int width = 540, int height = 960)
     {
         var game = Start(level, seed, width, height);
-        if (!game.RunUntil(() => State == GameState.Playing, 20f))
+        if (!game.PassTutorial())
             throw new InvalidOperationException($"Level {level} did not reach play; the state is {State}.");
         return game;
     }
+
+    /// <summary>
+    /// Runs until play has begun, pressing through the level's tutorial lead-in, its pages and its gifts as a player
+    /// does; false when play did not begin in time.
+    /// </summary>
+    public bool PassTutorial() => PassTutorial(Host);
+
+    /// <inheritdoc cref="PassTutorial()"/>
+    public static bool PassTutorial(HeadlessHost host)
+    {
+        for (int presses = 0; presses < 20; presses++)
+        {
+            if (!host.RunUntil(() => BotHelpers.FrontButtonObject() is not null || (State == GameState.Playing && !TutorialShown), 20f))
+                return false;
+            if (BotHelpers.FrontButtonObject() is not { } button)
+                return true;
+            host.Click(button.Name);
+            host.Step(2);
+        }
+        return false;
+    }
+
+    private static bool TutorialShown => MenuManager.Instance?.MenuTutorial?.ActiveSelf == true;
 
     public void Step(int frames = 1) => Host.Step(frames);
 

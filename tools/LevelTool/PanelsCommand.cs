@@ -153,6 +153,8 @@ internal static class PanelsCommand
         ("map_quest_play", () => Quest(ticked: 2, finished: null), 30),
         ("map_quest_collect", () => Quest(ticked: 2, finished: DailyQuestManager.QuestWon), 30),
         ("map_quest_done", () => Quest(ticked: 3, finished: DailyQuestManager.QuestCollected), 30),
+        ("map_congratulations", () => Congratulations()?.Show(1), 30),
+        ("map_congratulations_all", () => Congratulations()?.Show(int.MaxValue), 30),
         ("map_achievements", () =>
         {
             StoredKeys.BoosterCount.Set(20);
@@ -161,6 +163,9 @@ internal static class PanelsCommand
             MenuManager.Instance?.OpenAchievements();
         }, 30),
     ];
+
+    private static ChapterCongratulations? Congratulations() =>
+        SceneObject.Find("ChapterCongratulations")?.GetComponent<ChapterCongratulations>();
 
     /// <summary>The quest as the map judges it with 25 open levels, some days collected and the quest in a state.</summary>
     private static void Quest(int ticked, int? finished)
@@ -202,10 +207,12 @@ internal static class PanelsCommand
             {
                 if (Wanted("preplay"))
                     Write(folder, $"preplay_{w}x{h}.png", "game", 1, w, h, 40, null, 0);
+                foreach (var (name, level, presses) in TutorialShots.Where(shot => Wanted(shot.Name)))
+                    Write(folder, $"{name}_{w}x{h}.png", "game", level, w, h, SettleFrames, () => PressTutorial(presses), 30);
                 foreach (var (name, open, frames) in Panels.Where(panel => Wanted(panel.Name)))
-                    Write(folder, $"{name}_{w}x{h}.png", "game", 1, w, h, SettleFrames, open, frames);
+                    Write(folder, $"{name}_{w}x{h}.png", "game", 1, w, h, SettleFrames, () => PastTutorial(open), frames);
                 foreach (var (name, open, frames) in LampPanels.Where(panel => Wanted(panel.Name)))
-                    Write(folder, $"{name}_{w}x{h}.png", "game", LampsLevel, w, h, SettleFrames, open, frames);
+                    Write(folder, $"{name}_{w}x{h}.png", "game", LampsLevel, w, h, SettleFrames, () => PastTutorial(open), frames);
                 if (Wanted("map"))
                     Write(folder, $"map_{w}x{h}.png", "map", 1, w, h, 40, null, 0);
                 foreach (var (name, open, frames) in MapPanels.Where(panel => Wanted(panel.Name)))
@@ -218,6 +225,38 @@ internal static class PanelsCommand
             return ExitCodes.BadUsage;
         }
         return ExitCodes.Ok;
+    }
+
+    /// <summary>Tutorials at their lead-in (no press), at a page, and at the gift after the last page.</summary>
+    private static readonly (string Name, int Level, int Presses)[] TutorialShots =
+    [
+        ("tutorial_lead_in", 17, 0),
+        ("tutorial_first_shots", 1, 1),
+        ("tutorial_first_shots_2", 1, 2),
+        ("tutorial_swap", 17, 2),
+        ("tutorial_swap_gift", 17, 3),
+        ("tutorial_power_gift", 5, 2),
+    ];
+
+    /// <summary>Presses the lead-in's button, then the tutorial's, as many times in all as asked, while they show.</summary>
+    /// <summary>The level's tutorial is read and closed first, as a player does, so the panel opens over play.</summary>
+    private static void PastTutorial(Action open)
+    {
+        PressTutorial(99);
+        open();
+    }
+
+    private static void PressTutorial(int presses)
+    {
+        for (int i = 0; i < presses; i++)
+        {
+            if (SceneObject.FindObjectOfType<PreTutorial>() is { SceneObject.ActiveInHierarchy: true } lead)
+                lead.Stop();
+            else if (MenuManager.Instance?.MenuTutorial is { ActiveInHierarchy: true } panel && panel.GetComponent<TutorialController>() is { } tutorial)
+                tutorial.OnClickTutorialButton();
+            else
+                return;
+        }
     }
 
     private static void Write(string folder, string name, string scene, int level, int width, int height, int settle, Action? open, int frames)

@@ -50,6 +50,18 @@ internal sealed record AppOptions
     /// <summary>Play this replay file back; null when not replaying.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Open the level editor first.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level the editor opens; null for the level stored as the one to play.</summary>
+    public int? EditLevel { get; init; }
+
+    /// <summary>The folder the editor reads and saves levels in; null for the repository's (or the game's own).</summary>
+    public string? LevelsDir { get; init; }
+
+    /// <summary>Let the bot play the level text in this file headless and print how it ended; null when not asked.</summary>
+    public string? BotPlayPath { get; init; }
+
     public const int DefaultScreenshotFrames = 60;
 
     public const int DefaultRecordingFrames = 60 * 30;

@@ -26,6 +26,10 @@ internal static class OptionParser
             {
                 value = arg[(equals + 1)..];
             }
+            else if (option.ValueOptional && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                value = "";
+            }
             else if (i + 1 < args.Count)
             {
                 value = args[++i];
@@ -58,6 +62,16 @@ internal static class OptionParser
             if (options.Level is not null || options.Host.StartScene is not null || options.Host.Seed is not null || options.ColorBlindSymbols)
                 throw new OptionException("--replay starts the run the file recorded (level, scene, seed, settings); leave out --level, --scene, --seed and --color-blind-symbols.");
         }
+        if (options.Editor)
+        {
+            if (options.Host.StartScene is not (null or "editor") || options.Level is not null)
+                throw new OptionException("--editor opens the level editor; leave out --scene and --level (give the level to --editor).");
+            return options with { Host = options.Host with { StartScene = "editor" } };
+        }
+        if (options.BotPlayPath is not null && options.Level is null)
+            throw new OptionException("--bot-play needs the level's number: --level N.");
+        if (options.BotPlayPath is not null)
+            return options;
         if (options.Level is not null)
         {
             if (options.Host.StartScene is not (null or "game"))

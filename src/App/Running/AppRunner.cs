@@ -26,13 +26,15 @@ internal static class AppRunner
         ReplayRun run;
         try
         {
-            run = ReplayRun.Prepare(options, BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels, options.Developer), WithPointer(options));
+            run = ReplayRun.Prepare(options, BubblePupGame.Definition(options.Level, options.ColorBlindSymbols, options.MapLevels, options.Developer,
+                EditorSetup.LevelsDir(options), options.EditLevel), WithPointer(options));
         }
         catch (ReplayException e)
         {
             Console.Error.WriteLine($"bubblepup: {e.Message}");
             return 2;
         }
+        EditorSetup.InstallJudge();
         using var recording = run.Recorder;
         SoundClips.StartMaking();
         using var host = new WindowHost(run.Definition, run.Options, settings);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -20,6 +21,9 @@ internal sealed class ArtCache
     private readonly string path;
     private readonly byte[] file;
     private readonly Dictionary<string, Entry> entries;
+    private readonly Lock gate = new();
+    /// <summary>Every picture of the file, being inflated on other threads since <see cref="StartInflating"/>.</summary>
+    private Task<ConcurrentDictionary<string, RasterImage>>? inflated;
 
     private ArtCache(string path, byte[] file, Dictionary<string, Entry> entries)
     {
@@ -56,11 +60,44 @@ internal sealed class ArtCache
     public static string Key(string svg, int width, int height) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}")));
 
+    /// <summary>
+    /// Starts inflating every picture of the file on other threads. The bake needs nearly all of them, and only once
+    /// the first scene is built: inflating them meanwhile takes that time off the start.
+    /// </summary>
+    public void StartInflating() => Inflated();
+
     /// <summary>The cached picture under the key, or null; safe to call from several threads.</summary>
-    public RasterImage? TryRead(string key, int width, int height)
+    public RasterImage? TryRead(string key, int width, int height) =>
+        Inflated().GetAwaiter().GetResult().TryGetValue(key, out var image) && image.Width == width && image.Height == height
+            ? image
+            : null;
+
+    /// <summary>
+    /// Lets go of the inflated pictures once the bake has put them on the GPU, so the collection after the bake
+    /// returns their memory; later reads find nothing.
+    /// </summary>
+    public void ReleasePictures() => Inflated().GetAwaiter().GetResult().Clear();
+
+    private Task<ConcurrentDictionary<string, RasterImage>> Inflated()
     {
-        if (!entries.TryGetValue(key, out var entry) || entry.Width != width || entry.Height != height)
-            return null;
+        lock (gate)
+            return inflated ??= entries.Count == 0 ? Task.FromResult(new ConcurrentDictionary<string, RasterImage>()) : Task.Run(InflateAll);
+    }
+
+    private ConcurrentDictionary<string, RasterImage> InflateAll()
+    {
+        var pictures = new ConcurrentDictionary<string, RasterImage>(StringComparer.Ordinal);
+        Parallel.ForEach(entries, entry =>
+        {
+            if (Inflate(entry.Value) is { } image)
+                pictures[entry.Key] = image;
+        });
+        return pictures;
+    }
+
+    /// <summary>The entry's pixels; null when they do not inflate to exactly its size.</summary>
+    private RasterImage? Inflate(Entry entry)
+    {
         try
         {
             var pixels = new byte[entry.Width * entry.Height * 4];

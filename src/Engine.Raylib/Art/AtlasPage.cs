@@ -1,35 +1,52 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 
 namespace BubblePup.Engine.Raylib.Art;
 
-/// <summary>One atlas texture and the packer that fills it.</summary>
-internal sealed class AtlasPage : IDisposable
+/// <summary>
+/// One atlas texture and the packer that fills it. Until its first upload the page is composed in memory, so the
+/// start-up bake uploads each page once with its smaller levels made on the CPU; pictures baked later go straight to
+/// the texture, whose levels the GL driver then makes again.
+/// </summary>
+internal sealed partial class AtlasPage : IDisposable
 {
+    private readonly int width;
+    private readonly int height;
+    /// <summary>The page's pixels before its first upload, with room for its smaller levels; null once uploaded.</summary>
+    private byte[]? staged;
     private Texture2D texture;
 
     public AtlasPage(int width, int height, int padding)
     {
+        this.width = width;
+        this.height = height;
         Packer = new ShelfPacker(width, height, padding);
-        var blank = GenImageColor(width, height, new RlColor(0, 0, 0, 0));
-        texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
-        SetTextureWrap(texture, TextureWrap.Clamp);
+        staged = new byte[MipChain.Bytes(width, height)];
     }
 
+    /// <summary>The texture; only valid after <see cref="BuildMipmaps"/>, which the atlas calls before any frame draws.</summary>
     public Texture2D Texture => texture;
 
     public ShelfPacker Packer { get; }
 
     /// <summary>Pixels were written since the mipmaps were last built.</summary>
-    public bool Dirty { get; private set; }
+    public bool Dirty { get; private set; } = true;
 
     public unsafe Rectangle Write(int x, int y, RasterImage image)
     {
         var rect = new Rectangle(x, y, image.Width, image.Height);
-        fixed (byte* pixels = image.Pixels)
-            UpdateTextureRec(texture, rect, pixels);
+        if (staged is { } pixels)
+        {
+            int rowBytes = image.Width * 4;
+            for (int row = 0; row < image.Height; row++)
+                image.Pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(pixels.AsSpan(((y + row) * width + x) * 4));
+        }
+        else
+        {
+            fixed (byte* data = image.Pixels)
+                UpdateTextureRec(texture, rect, data);
+        }
         Dirty = true;
         return rect;
     }
@@ -39,10 +56,65 @@ internal sealed class AtlasPage : IDisposable
     {
         if (!Dirty)
             return;
-        GenTextureMipmaps(ref texture);
+        if (staged is { } pixels)
+        {
+            MipChain.FillLevels(pixels, width, height);
+            texture = Upload(pixels, width, height);
+            staged = null;
+        }
+        else
+        {
+            GenTextureMipmaps(ref texture);
+        }
         SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
         Dirty = false;
     }
 
-    public void Dispose() => UnloadTexture(texture);
+    /// <summary>A texture of an RGBA picture with all its smaller levels (<see cref="MipChain.Build"/>).</summary>
+    public static unsafe Texture2D Upload(byte[] chain, int width, int height)
+    {
+        int levels = MipChain.Levels(width, height);
+        Rlgl.DrawRenderBatchActive();
+        uint id;
+        GlGenTextures(1, &id);
+        GlBindTexture(GlTexture2D, id);
+        // Storage for every level at once: levels given one by one would make the driver reallocate and copy.
+        GlTexStorage2D(GlTexture2D, levels, GlRgba8, width, height);
+        fixed (byte* data = chain)
+        {
+            long offset = 0;
+            for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                GlTexSubImage2D(GlTexture2D, i, 0, 0, w, h, GlRgba, GlUnsignedByte, data + offset);
+                offset += (long)w * h * 4;
+            }
+        }
+        GlBindTexture(GlTexture2D, 0);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private const int GlTexture2D = 0x0DE1;
+    private const int GlRgba8 = 0x8058;
+    private const int GlRgba = 0x1908;
+    private const int GlUnsignedByte = 0x1401;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    private static unsafe partial void GlGenTextures(int n, uint* textures);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void GlBindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexStorage2D")]
+    private static partial void GlTexStorage2D(int target, int levels, int internalFormat, int width, int height);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
+    private static unsafe partial void GlTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);
+
+    public void Dispose()
+    {
+        if (texture.Id != 0)
+            UnloadTexture(texture);
+        texture = default;
+    }
 }

@@ -25,8 +25,8 @@ internal sealed class SpriteAtlas : IDisposable
         var white = Place(RasterImage.Filled(WhiteSize, WhiteSize, 255, 255, 255, 255));
         var inner = white.Source;
         White = white with { Source = new Rectangle(inner.X + WhiteSize / 2 - 1, inner.Y + WhiteSize / 2 - 1, 2, 2) };
-        Disc = Place(SvgRasterizer.Disc(DiscSize));
-        BuildMipmaps();
+        Disc = Place(RasterImage.Disc(DiscSize));
+        // The page is uploaded, with its smaller levels, once the start-up bake has filled it.
     }
 
     /// <summary>Opaque white, for rectangles and lines; sampled well inside so filtering never reaches the padding.</summary>
@@ -76,12 +76,18 @@ internal sealed class SpriteAtlas : IDisposable
     public bool BakePending(ArtCache? cache = null, Task? rasterizerReady = null)
     {
         if (pending.Count == 0)
+        {
+            BuildMipmaps();
             return false;
+        }
         var started = Stopwatch.GetTimestamp();
         var batch = pending.Where(IsCurrent).Distinct().Where(s => !regions.ContainsKey(s)).ToList();
         pending.Clear();
         if (batch.Count == 0)
+        {
+            BuildMipmaps();
             return false;
+        }
         // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
         // touches nothing shared, spreads over the cores.
         var texts = batch.Select(SvgText).ToList();

@@ -59,17 +59,6 @@ internal static class SvgRasterizer
         """;
 
     /// <summary>A white anti-aliased disc filling the square, for drawing circles of any size smoothly.</summary>
-    public static RasterImage Disc(int size)
-    {
-        using var recorder = new SKPictureRecorder();
-        var bounds = new SKRect(0, 0, size, size);
-        var canvas = recorder.BeginRecording(bounds);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawCircle(size / 2f, size / 2f, size / 2f - 0.5f, paint);
-        using var picture = recorder.EndRecording();
-        return Draw(picture, bounds, size, size);
-    }
-
     private static RasterImage Draw(SKPicture picture, SKRect bounds, int width, int height)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -24,6 +24,9 @@ internal static class KeyMap
             (Key.End, KeyboardKey.End),
             (Key.LeftShift, KeyboardKey.LeftShift),
             (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Delete, KeyboardKey.Delete),
         };
         for (int i = 0; i < 12; i++)
             map.Add((Key.F1 + i, KeyboardKey.F1 + i));

@@ -9,7 +9,7 @@ namespace BubblePup.Engine.Raylib.Text;
 /// Inter, rasterised once at a large size and drawn scaled down (mipmapped, so small text stays smooth). Its atlas
 /// is premultiplied like the sprite atlas, so text and sprites share one blend mode and batch together.
 /// </summary>
-internal sealed class InterFont : IDisposable
+internal sealed partial class InterFont : IDisposable
 {
     public const int BaseSize = 96;
     public const string ResourceName = "Fonts/Inter.ttf";
@@ -23,18 +23,20 @@ internal sealed class InterFont : IDisposable
 
     public Font Font => font;
 
-    public static InterFont Load()
+    /// <summary>
+    /// Starts rasterising and packing the glyphs on another thread: that part needs no window, so it runs while the
+    /// window opens and the first scene is built. <see cref="Load(Task{Glyphs})"/> only uploads the result.
+    /// </summary>
+    public static Task<Glyphs> Prepare() => Task.Run(Glyphs.Rasterise);
+
+    /// <summary>Uploads the prepared glyphs as the font's texture; needs the window's GL context.</summary>
+    public static InterFont Load(Task<Glyphs> prepared)
     {
-        using var stream = typeof(InterFont).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The font resource '{ResourceName}' is missing from the build.");
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        var codepoints = Codepoints();
-        var loaded = LoadFontFromMemory(".ttf", bytes.ToArray(), BaseSize, codepoints, codepoints.Length);
-        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
-            throw new InvalidOperationException("Inter could not be loaded from its embedded file.");
-        Premultiply(ref loaded);
-        return new InterFont(loaded);
+        var glyphs = prepared.GetAwaiter().GetResult();
+        var texture = glyphs.Upload();
+        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return new InterFont(glyphs.ToFont(texture));
     }
 
     public float MeasureWidth(string line, float size) => MeasureTextEx(font, line, size, Spacing).X;
@@ -97,7 +99,7 @@ internal sealed class InterFont : IDisposable
     }
 
     /// <summary>Printable ASCII, Latin-1 and the punctuation, currency and arrows a game's texts use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)
@@ -106,20 +108,5 @@ internal sealed class InterFont : IDisposable
             list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212]);
         return [.. list];
-    }
-
-    /// <summary>raylib builds the atlas as white with coverage in alpha; premultiplied, it blends like the sprites.</summary>
-    private static void Premultiply(ref Font loaded)
-    {
-        var image = LoadImageFromTexture(loaded.Texture);
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        ImageAlphaPremultiply(ref image);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        UnloadTexture(loaded.Texture);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        loaded.Texture = texture;
     }
 }

@@ -42,6 +42,8 @@ public sealed partial class WindowHost : IDisposable
         hidden = settings.Hidden;
         replay = options.Replay;
 
+        // The font's glyphs need no window: they are rasterised while it opens.
+        var glyphs = Text.InterFont.Prepare();
         var artCache = options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir));
         // With baked art on disk the SVG library is likely not needed at all, and it costs memory and a core to start.
         var warmUp = artCache is { IsEmpty: false } ? null : Task.Run(SvgRasterizer.WarmUp);
@@ -64,7 +66,9 @@ public sealed partial class WindowHost : IDisposable
             SetTargetFPS(0);
             pacer = new FramePacer(settings.TargetFps);
             ShowLoading(settings.Title, 0.1f);
-            created = new RaylibRenderer();
+            // Started once the loading frame is up, so it does not hold up the window on a busy machine.
+            artCache?.StartInflating();
+            created = new RaylibRenderer(glyphs);
             renderer = created;
             presenter = SubBufferPresenter.TryCreate();
             renderer.KeepsBackBuffer = presenter is not null;
@@ -87,6 +91,7 @@ public sealed partial class WindowHost : IDisposable
             var bakeStart = Stopwatch.GetTimestamp();
             renderer.BakeAll(artCache, warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            artCache?.ReleasePictures();
             ReleaseStartupGarbage();
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);

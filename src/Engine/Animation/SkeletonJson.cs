@@ -10,6 +10,9 @@ namespace BubblePup.Engine;
 /// </summary>
 public static class SkeletonJson
 {
+    /// <summary>Bound to a copy of the authored-file options: options bound to generated code serve no other types.</summary>
+    private static readonly SkeletonJsonContext Json = new(new JsonSerializerOptions(AuthoredJson.Options));
+
     /// <summary>Loads a resource such as "art/hero/hero.skeleton.json".</summary>
     public static SkeletonData Load(string resourcePath)
     {
@@ -31,7 +34,7 @@ public static class SkeletonJson
         SkeletonFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<SkeletonFile>(json, AuthoredJson.Options);
+            file = JsonSerializer.Deserialize(json, Json.SkeletonFile);
         }
         catch (JsonException e)
         {

@@ -28,4 +28,7 @@ public enum Key
     GamepadUp,
     GamepadDown,
     PageUp, PageDown, Home, End,
+    LeftControl,
+    RightControl,
+    Delete,
 }

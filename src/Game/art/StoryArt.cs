@@ -21,10 +21,13 @@ public static partial class StoryArt
     /// The named pictures as sprites, registered the first time a scene asks for them: they are big, and most runs
     /// show only a few of them, so they stay out of the atlas baked at start. A name the file lacks is logged and left out.
     /// </summary>
-    public static IReadOnlyList<Sprite> Pictures(IEnumerable<string> names)
+    public static IReadOnlyList<Sprite> Pictures(IEnumerable<string> names) => Pictures(names, ResourcePath);
+
+    /// <summary>The same for pictures composed in another file of the same form (the tutorials' pictures).</summary>
+    public static IReadOnlyList<Sprite> Pictures(IEnumerable<string> names, string file)
     {
         var wanted = names.ToList();
-        var drawn = wanted.Any(name => !Sprites.Exists(name)) ? Load().ToDictionary(p => p.Name, StringComparer.Ordinal) : [];
+        var drawn = wanted.Any(name => !Sprites.Exists(name)) ? Load(file).ToDictionary(p => p.Name, StringComparer.Ordinal) : [];
         var sprites = new List<Sprite>();
         foreach (var name in wanted)
         {
@@ -43,16 +46,16 @@ public static partial class StoryArt
             new Vector2(page.Width, page.Height) / HudArt.ReferencePixelsPerUnit);
 
     /// <summary>The pictures of the file; a file that cannot be read gives none and a logged error.</summary>
-    public static IReadOnlyList<StoryPicture> Load()
+    public static IReadOnlyList<StoryPicture> Load(string path = ResourcePath)
     {
         try
         {
-            var file = JsonSerializer.Deserialize<StoryFile>(Resources.LoadText(ResourcePath), AuthoredJson.Options);
+            var file = JsonSerializer.Deserialize<StoryFile>(Resources.LoadText(path), AuthoredJson.Options);
             return file?.Pictures?.Where(p => !string.IsNullOrEmpty(p.Name) && p.Width > 0 && p.Height > 0).ToList() ?? [];
         }
         catch (Exception e) when (e is JsonException or ResourceNotFoundException)
         {
-            Log.Error($"The story pictures cannot be read: {e.Message}");
+            Log.Error($"The pictures of {path} cannot be read: {e.Message}");
             return [];
         }
     }

@@ -178,11 +178,12 @@ public sealed class Lamp : Behaviour
             face.RaycastTarget = controller is not { shouldDisableRaycastButton: true };
     }
 
-    /// <summary>A lamp whose power the level does not offer is not there at all.</summary>
+    /// <summary>A lamp whose power the level does not offer is not there at all, unless that power was given for the level.</summary>
     private bool HideWhenNotOffered()
     {
         int index = (int)powerup - 1;
-        if (index < 0 || index >= LevelData.powerups.Length || LevelData.powerups[index] != 0)
+        if (index < 0 || index >= LevelData.powerups.Length || LevelData.powerups[index] != 0
+            || mainscript.inst?.purchasedPowerup == powerup)
             return false;
         SceneObject.SetActive(false);
         return true;

@@ -34,10 +34,14 @@ public sealed class PurchasingPowerups : Behaviour
     public int[] price = [25, 30, 30, 35];
     public Button? buyButton;
     public Text? coins;
+    /// <summary>The balance in the corner (its coin and <see cref="coins"/>), hidden as a whole when the power is a gift.</summary>
+    public SceneObject? balance;
     public bool isFree;
     public Sprite? disabledButtonImage;
     public Sprite? enabledButtonImage;
     public SceneObject? exitButton;
+    /// <summary>The level's lamps; a power given on a level that shows no lamp for it brings its lamp along.</summary>
+    public Lamp[] lamps = [];
 
     private int Price => price[(int)powerupType - 1];
 
@@ -59,6 +63,7 @@ public sealed class PurchasingPowerups : Behaviour
             priceText.Value = isFree ? "FREE" : Price.ToString();
         exitButton?.SetActive(!isFree);
         coins?.SceneObject.SetActive(!isFree);
+        balance?.SetActive(!isFree);
         bool alreadyBought = mainscript.inst is { } controller && controller.purchasedPowerup == power;
         if (alreadyBought || (!isFree && InitScript.Gems < Price))
             DisableBuyButton();
@@ -85,10 +90,16 @@ public sealed class PurchasingPowerups : Behaviour
         }
         exitButton?.SetActive(true);
         coins?.SceneObject.SetActive(true);
+        balance?.SetActive(true);
         if (mainscript.inst is { } controller)
         {
             controller.isPurchasedPowerup = true;
             controller.purchasedPowerup = powerupType;
+        }
+        if (lamps.FirstOrDefault(lamp => lamp.powerup == powerupType) is { } given)
+        {
+            given.SceneObject.SetActive(true);
+            given.powerUpController?.SceneObject.SetActive(true);
         }
         SoundBase.Instance?.PlaySound(SoundBase.Instance.coins);
         Close();

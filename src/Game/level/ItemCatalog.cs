@@ -39,7 +39,7 @@ public static class ItemCatalog
         ItemCatalogFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<ItemCatalogFile>(text);
+            file = JsonSerializer.Deserialize(text, ItemCatalogJson.Default.ItemCatalogFile);
         }
         catch (JsonException e)
         {

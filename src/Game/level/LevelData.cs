@@ -139,7 +139,7 @@ public static partial class LevelData
         string path = ResourcePath(level);
         try
         {
-            parse(LoadText(path), path);
+            parse(LevelSubstitute.For(level) ?? LoadText(path), path);
             LastReadError = null;
             return true;
         }

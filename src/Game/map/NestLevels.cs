@@ -29,19 +29,13 @@ public static class NestLevels
         if (!Resources.Exists(path))
             return null;
         bool bees = false, snow = false;
-        foreach (var line in Resources.LoadText(path).Split('\n'))
+        foreach (int index in LevelFileScan.Cells(Resources.LoadText(path)))
         {
-            // Keyword lines start with a letter; grid rows are catalogue indices.
-            if (line.Length == 0 || char.IsLetter(line[0]))
+            if (index < 0 || index >= catalog.Count)
                 continue;
-            foreach (var cell in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (!int.TryParse(cell, out int index) || index < 0 || index >= catalog.Count)
-                    continue;
-                string? template = catalog[index].prefabName;
-                bees |= template == HornetsNest.BeeNestTemplate;
-                snow |= template == HornetsNest.SnowballNestTemplate;
-            }
+            string? template = catalog[index].prefabName;
+            bees |= template == HornetsNest.BeeNestTemplate;
+            snow |= template == HornetsNest.SnowballNestTemplate;
         }
         return bees ? false : snow ? true : null;
     }

@@ -27,6 +27,13 @@ public sealed partial class MenuManager : Behaviour
     public const string QuitTitle = "Leave the game?";
     public const string QuitQuestion = "Your progress is saved.";
 
+    /// <summary>Where the free refill's button stands while the video button is offered to its right.</summary>
+    public const float RefillBesideVideoX = -150f;
+
+    /// <summary>Why the fail menu says the level was lost.</summary>
+    public const string OutOfMovesText = "You ran out of moves.";
+    public const string BeeStungText = "A bee stung Pup!";
+
     /// <summary>Seconds after the map's first frame before it checks whether the player has lives to play with.</summary>
     public const float HeartCheckDelay = 0.05f;
 
@@ -42,6 +49,8 @@ public sealed partial class MenuManager : Behaviour
     public SceneObject? PrePlayBanner;
     public SceneObject? PreFailedBanner;
     public SceneObject? internetConnectionError;
+    /// <summary>On the map: a finished chapter, or the whole game (<see cref="ChapterCongratulations"/>).</summary>
+    public SceneObject? CongratulationsMenu;
     public Text? failedBalanceText;
     public Text? failedCostText;
     public SceneObject? failedCoinButton;
@@ -124,7 +133,9 @@ public sealed partial class MenuManager : Behaviour
             openHeartPanelOnce = false;
             Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
         }
-        CinematicController.instance?.ActivateStartComic();
+        // The comic waits for the heart check: a life shop it opens comes first, and the comic once that is closed.
+        if (!IsInvoking(nameof(CheckHeartPanel)))
+            CinematicController.instance?.ActivateStartComic();
     }
 
     /// <summary>A visit of the map without lives opens the refill panel while free refills are left, else the life shop.</summary>
@@ -162,6 +173,9 @@ public sealed partial class MenuManager : Behaviour
                 if (MenuFailed is null || MenuFailed.ActiveSelf)
                     break;
                 MenuFailed.SetActive(true);
+                // The ending without a star writes its own reason over this one.
+                if (levelFailDescriptionText is not null)
+                    levelFailDescriptionText.Value = mainscript.inst is { isStungByBee: true } ? BeeStungText : OutOfMovesText;
                 InitScript.Instance?.SpendLife(1);
                 DrawHearts(InitScript.Instance?.GetLife() ?? InitScript.Lifes);
                 // Without lives there is nothing to retry with until lives refill.
@@ -286,7 +300,7 @@ public sealed partial class MenuManager : Behaviour
             RefreshRefillLabel();
             refillAdButton?.SetActive(AdsManager.instance is { isAdReady: true });
             if (refillUseButton is not null)
-                refillUseButton.AnchoredPosition = refillUseButton.AnchoredPosition with { X = refillAdButton?.ActiveSelf == true ? -160f : 0f };
+                refillUseButton.AnchoredPosition = refillUseButton.AnchoredPosition with { X = refillAdButton?.ActiveSelf == true ? RefillBesideVideoX : 0f };
         }
     }
 

@@ -6,7 +6,7 @@ using BubblePup.Game.Play;
 namespace BubblePup.Game.Meta;
 
 /// <summary>
-/// The banner before play: it shows the level and its goal for a moment, then hands over to the tutorial request.
+/// The banner before play: it shows the level and its goal for a moment, then hands over to the tutorial.
 /// </summary>
 public sealed class PlayBanner : Behaviour
 {
@@ -33,11 +33,18 @@ public sealed class PlayBanner : Behaviour
 
     protected override void OnDisable() => CancelInvoke(nameof(Stop));
 
-    /// <summary>Closes the banner; the state machine turns the tutorial request into play.</summary>
+    /// <summary>
+    /// Closes the banner. A level with a tutorial leads in to it first; on the others the state machine turns the
+    /// tutorial request into play at once.
+    /// </summary>
     public void Stop()
     {
         SceneObject.SetActive(false);
-        if (GameEvent.Instance is { GameStatus: GameState.PrePlayBanner } events)
+        if (GameEvent.Instance is not { GameStatus: GameState.PrePlayBanner } events)
+            return;
+        if (MenuManager.Instance?.MenuTutorial?.GetComponent<TutorialController>() is { HasTutorial: true })
+            events.ShowPreTutorial();
+        else
             events.GameStatus = GameState.Tutorial;
     }
 }

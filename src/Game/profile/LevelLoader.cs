@@ -57,7 +57,7 @@ public sealed class LevelLoader : Behaviour
 
     private IEnumerator Load(int sceneIndex)
     {
-        var operation = SceneManager.LoadSceneAsync(sceneIndex);
+        var operation = SceneManager.LoadSceneAsync(Editor.EditorActions.Return(sceneIndex));
         while (!operation.IsDone)
         {
             if (loadingSlider is not null)

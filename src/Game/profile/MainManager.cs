@@ -37,7 +37,7 @@ public sealed class MainManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.BackPressed && exitObject?.ActiveSelf == false && LevelLoader.instance?.isLoading != true)
+        if (Input.BackPressed && !BackButton.HandledThisFrame && exitObject?.ActiveSelf == false && LevelLoader.instance?.isLoading != true)
             ExitOpeneMenu();
     }
 
@@ -59,6 +59,13 @@ public sealed class MainManager : Behaviour
             exitObject?.SetActive(false);
         else
             Platform.Quit();
+    }
+
+    /// <summary>The back key answers the exit panel as "keep playing" does.</summary>
+    public void CloseExitPanel()
+    {
+        Click();
+        exitObject?.SetActive(false);
     }
 
     private void Leave(int scene)

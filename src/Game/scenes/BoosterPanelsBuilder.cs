@@ -19,9 +19,7 @@ public static class BoosterPanelsBuilder
         manager.purchasedMenu = purchased;
         manager.powerShop = powers;
         manager.canvasMenuObject.AddRange([shop.SceneObject, purchased.SceneObject, powers.SceneObject, free.SceneObject]);
-        var offer = menus.SceneObject.AddComponent<FreeBoostOffer>();
-        offer.panel = free.SceneObject;
-        offer.run = manager.run;
+        manager.tutorialFreeBoostShop = free.SceneObject;
         return (shop, powers);
     }
 
@@ -72,6 +70,7 @@ public static class BoosterPanelsBuilder
         Ui.Image(balance, "BalanceCoin", Place.At(Anchor.Left, 0f, 0f, 70f, 70f), Picture("map_coin"), Color.White, raycastTarget: false);
         shop.coins = PanelKit.Label(balance, "Coins", Place.At(Anchor.Left, 80f, 0f, 120f, 70f), "0", 48f);
         shop.coins.Align = TextAlign.Left;
+        shop.balance = balance.SceneObject;
         shop.buyButton = PanelKit.WideButton(card.Frame, "BuyPower", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Get it", shop.SetPower, "ui_button");
         shop.enabledButtonImage = Picture("ui_button");
         shop.disabledButtonImage = Picture("ui_button_grey");

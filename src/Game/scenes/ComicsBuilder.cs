@@ -34,6 +34,7 @@ internal static class ComicsBuilder
         controller.buttonsObject = next;
         controller.signMeUpButton = signUp.SceneObject;
         controller.comicClass = Comics();
+        card.Root.AddComponent<BackButton>().onBack = controller.SkipComic;
         menus.Register(card.Root);
         return controller;
     }

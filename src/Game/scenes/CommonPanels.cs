@@ -65,8 +65,8 @@ internal static class CommonPanels
     {
         var card = Panel(menus, "ReffilShop", "Free refill", ShortHeight);
         manager.reffilStatusText = Label(card.Frame, "Remaining", Place.At(Anchor.Center, 0f, 60f, 760f, 90f), "", 50f);
-        manager.refillUseButton = WideButton(card.Frame, "UseRefill", Place.At(Anchor.Bottom, -160f, 80f, 420f, 150f), "Refill lives", card.Buttons.ReffilLife, "ui_button").RectTransform;
-        manager.refillAdButton = AdButton(card.Frame, "RefillForVideo", Place.At(Anchor.Bottom, 160f, 80f, 260f, 150f), "+1", AdsManager.LifeReward);
+        manager.refillUseButton = WideButton(card.Frame, "UseRefill", Place.At(Anchor.Bottom, MenuManager.RefillBesideVideoX, 80f, 400f, 150f), "Refill lives", card.Buttons.ReffilLife, "ui_button").RectTransform;
+        manager.refillAdButton = AdButton(card.Frame, "RefillForVideo", Place.At(Anchor.Bottom, 195f, 80f, 250f, 150f), "+1", AdsManager.LifeReward);
         CloseButton(card.Frame, card.Buttons.CloseMenu);
         manager.ReffilShop = card.Root;
         Back(card);

@@ -17,11 +17,14 @@ internal static class DeveloperPanelBuilder
         var panel = Ui.Panel(safe, "TestingStuffs", Place.BottomBand(250f, MapMenusBuilder.ButtonsHeight), new Color(0.1f, 0.08f, 0.22f, 0.8f));
         var tool = panel.SceneObject.AddComponent<LevelUnlockerTool>();
         var chosen = Ui.Text(panel, "UnlockLevel", Place.At(Anchor.TopLeft, 30f, -20f, 300f, 60f), "", 40f, Color.White, TextAlign.Left);
-        var slider = Ui.Slider(panel, "LevelSlider", Place.At(Anchor.TopLeft, 340f, -32f, 700f, 36f), 1f, levels, 1f,
+        var slider = Ui.Slider(panel, "LevelSlider", Place.At(Anchor.TopLeft, 340f, -32f, 480f, 36f), 1f, levels, 1f,
             value => chosen.Value = $"Open to {(int)value}");
         slider.WholeNumbers = true;
         chosen.Value = "Open to 1";
         tool.inputField = slider;
+        // The level editor opens on the level the slider names.
+        Ui.Button(panel, "EditLevelButton", Place.At(Anchor.TopRight, -24f, -14f, 190f, 76f), "Edit",
+            () => Editor.EditorActions.OpenEditor((int)slider.Value, Editor.EditorSceneBuilder.LevelsDir()), ScreenLook.Picture("ui_button"), Color.White, 36f, Color.White);
         tool.testingStuffs = panel.SceneObject;
         Button(panel, "UnlockButton", -375f, "Unlock", tool.UnlockNewLevels);
         Button(panel, "CleanAllButton", -125f, "Clean all", tool.CleanAllData);

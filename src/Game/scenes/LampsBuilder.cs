@@ -59,6 +59,7 @@ public static class LampsBuilder
             }
         }
         play.mudBallImage = Picture("ball_mud");
+        shop.lamps = lamps;
         return lamps;
     }
 

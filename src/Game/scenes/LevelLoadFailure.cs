@@ -36,6 +36,6 @@ public sealed class LevelLoadFailure : Behaviour
         if (leaving || SceneManager.IsLoading)
             return;
         leaving = true;
-        SceneManager.LoadSceneAsync(MapScene);
+        SceneManager.LoadSceneAsync(Editor.EditorActions.Return(MapScene));
     }
 }

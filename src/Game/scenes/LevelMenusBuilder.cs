@@ -15,6 +15,8 @@ internal static class LevelMenusBuilder
 
     public static MenuManager Build(LevelRun run, Canvas canvas, RectTransform safe, RectTransform topPanel)
     {
+        var book = TutorialBook.Load();
+        var tip = TutorialPanelsBuilder.Tip(safe, run, book);
         var menus = Ui.Group(safe, "Menus", Place.Fill);
         menus.SceneObject.Tag = "CanvasMenu";
         var manager = canvas.SceneObject.AddComponent<MenuManager>();
@@ -25,16 +27,17 @@ internal static class LevelMenusBuilder
         var offer = ContinueOffer(menus, manager);
         var win = WinMenu(menus, manager);
         var pause = PauseMenu(menus, manager, run, canvas);
-        var tutorial = Tutorial(menus, run);
+        var tutorial = TutorialPanelsBuilder.Panel(menus, run, book, tip);
         var banner = PrePlayBanner(menus, run);
         var settings = CommonPanels.Settings(menus, manager);
         var lifeShop = CommonPanels.LifeShop(menus, manager);
         var refill = CommonPanels.RefillPanel(menus, manager);
         var confirmation = CommonPanels.Confirmation(menus, manager);
+        TutorialPanelsBuilder.LeadIn(safe, run, tutorial);
 
-        manager.MenuTutorial = tutorial.SceneObject;
+        manager.MenuTutorial = tutorial;
         manager.PrePlayBanner = banner.SceneObject;
-        manager.canvasMenuObject = [failed, offer, win, pause, settings, lifeShop, refill, confirmation, tutorial.SceneObject];
+        manager.canvasMenuObject = [failed, offer, win, pause, settings, lifeShop, refill, confirmation, tutorial];
         foreach (var panel in manager.canvasMenuObject.Append(banner.SceneObject))
             panel.SetActive(false);
         return manager;
@@ -134,17 +137,6 @@ internal static class LevelMenusBuilder
         manager.MenuPause = card.Root;
         canvas.SceneObject.AddComponent<PauseKey>().resume = resume;
         return card.Root;
-    }
-
-    private static Image Tutorial(RectTransform menus, LevelRun run)
-    {
-        var tutorial = Ui.Panel(menus, "Tutorial", Place.At(Anchor.Center, 0f, 0f, CardWidth, 720f), Color.White, Picture("ui_panel"));
-        var title = Label(tutorial, "Title", Place.TopBand(140f, 30f), "", 70f);
-        var controller = tutorial.SceneObject.AddComponent<TutorialController>();
-        controller.run = run;
-        controller.title1 = title;
-        controller.subTitle = Label(tutorial, "SubTitle", Place.At(Anchor.Center, 0f, 0f, 760f, 200f), "", 44f);
-        return tutorial;
     }
 
     private static Image PrePlayBanner(RectTransform menus, LevelRun run)

@@ -81,6 +81,7 @@ public static class MainSceneBuilder
             ScreenLook.Picture("ui_button"), Color.White, 46f, Color.White);
         var quit = Ui.Button(panel, "Quit", Place.At(Anchor.Bottom, 190f, 70f, 360f, 130f), "Quit", manager.ExitPanel,
             ScreenLook.Picture("ui_button_red"), Color.White, 46f, Color.White);
+        shade.SceneObject.AddComponent<BackButton>().onBack = manager.CloseExitPanel;
         manager.exitObject = shade.SceneObject;
         manager.exitButtons = [stay, quit];
     }

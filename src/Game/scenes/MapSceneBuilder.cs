@@ -64,6 +64,7 @@ public static class MapSceneBuilder
         AchievementsPanelBuilder.Build(menus);
         QuestPanelBuilder.Build(menus);
         ComicsBuilder.Build(menus);
+        CongratulationsPanelBuilder.Build(menus, levels);
         if (LevelUnlockerTool.Available)
             DeveloperPanelBuilder.Build(levels);
         LoadingScreenBuilder.Build();

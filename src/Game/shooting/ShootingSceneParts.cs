@@ -78,10 +78,11 @@ public static class ShootingSceneParts
 
     private static void SwapButton()
     {
-        if (SceneObject.Find("SafeArea")?.GetComponent<RectTransform>() is not { } safe)
+        // Among the booster buttons, which are made before the menus, so every panel covers it.
+        if (SceneObject.Find("Helpers")?.GetComponent<RectTransform>() is not { } helpers)
             return;
         var picture = Sprites.Exists("button_swap") ? Sprites.Get("button_swap") : null;
-        var button = Ui.Button(safe, "SwapButton", Place.At(Anchor.Bottom, 330f, 250f, 140f, 140f),
+        var button = Ui.Button(helpers, "SwapButton", Place.At(Anchor.Bottom, 330f, 250f, 140f, 140f),
             picture is null ? "Swap" : null, sprite: picture, color: picture is null ? null : Color.White);
         button.SceneObject.AddComponent<ButtonMy>();
         var anchored = button.SceneObject.AddComponent<WorldAnchoredControl>();

@@ -29,7 +29,7 @@ public class AnalyticsTests
         Assert.Equal(["fail 3"], recorder.Events);
 
         game.Click("ContinueForCoins");
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 2f));
+        Assert.True(game.PassTutorial());
         TestGame.Controller.destroyAllballs();
         mainscript.score = 1_000_000;
         game.Step();

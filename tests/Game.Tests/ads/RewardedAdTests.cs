@@ -42,7 +42,7 @@ public class RewardedAdTests
     public void A_win_from_one_to_three_stars_pays_two_coins_and_a_watched_video_pays_them_again()
     {
         using var game = TestGame.WithStored(() => StoredKeys.StarsCount[1].Set(1));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         WaitForVideo(game);
         int before = InitScript.Gems;
         WinWithThreeStars(game);
@@ -125,7 +125,7 @@ public class RewardedAdTests
     public void A_life_video_with_every_life_left_keeps_five_lives_closes_the_life_shop_and_still_counts()
     {
         using var game = TestGame.WithStored(() => StoredKeys.Lifes.Set(5));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         WaitForVideo(game);
         MenuManager.Instance!.ShowLifePanels();
         game.StepSeconds(PanelOpen.Seconds + 0.1f);
@@ -142,7 +142,7 @@ public class RewardedAdTests
     public void Without_a_loaded_video_every_ad_button_is_hidden_and_loading_is_tried_again()
     {
         using var game = TestGame.WithStored(() => Service.FailLoads = true);
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         game.StepSeconds(2f);
         var menus = MenuManager.Instance!;
         foreach (var panel in new[] { menus.MenuLifeShop!, menus.ReffilShop!, menus.PreFailedBanner! })
@@ -168,7 +168,7 @@ public class RewardedAdTests
             GameEvent.Instance!.GameStatus = GameState.GameOver;
             game.Step();
             SceneManager.LoadScene("game");
-            Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+            Assert.True(game.PassTutorial());
         }
         Assert.Equal(2, watched.calls);
         Assert.Single(SceneObject.FindObjectsOfType<AdsEvents>());

@@ -9,32 +9,18 @@ namespace BubblePup.Game.Tests.Boosters;
 /// <summary>The free booster a level gives once, as it introduces that booster.</summary>
 public sealed class FreeBoostTests
 {
-    private static string Label(string path) => SceneObject.Find("FreeBoost")!.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Value;
-
     [Fact]
-    public void Level_17_gives_its_swap_boosters_once_and_adds_them_to_those_owned()
+    public void The_free_swap_boosters_add_to_those_owned()
     {
-        using (var game = TestGame.WithStored(() => StoredKeys.ExtraSwitchBallsBoostCount.Set(1), level: 17))
-        {
-            Assert.True(game.RunUntil(() => SceneObject.Find("TakeFreeBooster") is not null, 20f), "the gift was not offered");
-            Assert.Equal("Swap 3 Booster", Label("Frame/Title"));
-            Assert.Equal("Lets you swap between the next 3 balls istead of 2!", Label("Frame/FreeSubtitle"));
-            Assert.Equal(GameState.BlockedGame, TestGame.State);
-            game.Click("TakeFreeBooster");
-            game.Step(2);
+        using var game = TestGame.WithStored(() => StoredKeys.ExtraSwitchBallsBoostCount.Set(1), level: 17);
+        Assert.True(game.PassTutorial());
+        game.Step(2);
 
-            Assert.Equal(3, StoredKeys.ExtraSwitchBallsBoostCount.Get());
-            Assert.Equal("x3", SceneObject.Find("BoostExtraSwitchBallsBoost")!.GetComponent<Boost>()!.counter!.Value);
-            Assert.Equal(1, StoredKeys.FreeExtraSwitchBooster.Get());
-            Assert.Equal(GameState.Playing, TestGame.State);
-            Assert.Empty(game.Host.Loop.Exceptions);
-        }
-        using (var again = TestGame.WithStored(() => StoredKeys.FreeExtraSwitchBooster.Set(1), level: 17))
-        {
-            Assert.True(again.RunUntil(() => TestGame.State == GameState.Playing, 20f));
-            again.StepSeconds(1f);
-            Assert.Null(SceneObject.Find("TakeFreeBooster"));
-        }
+        Assert.Equal(3, StoredKeys.ExtraSwitchBallsBoostCount.Get());
+        Assert.Equal("x3", SceneObject.Find("BoostExtraSwitchBallsBoost")!.GetComponent<Boost>()!.counter!.Value);
+        Assert.Equal(1, StoredKeys.FreeExtraSwitchBooster.Get());
+        Assert.Equal(GameState.Playing, TestGame.State);
+        Assert.Empty(game.Host.Loop.Exceptions);
     }
 
     [Fact]

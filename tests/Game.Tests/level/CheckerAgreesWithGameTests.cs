@@ -57,7 +57,7 @@ public sealed class CheckerAgreesWithGameTests : LevelTestBase
         folder.Write(1, text);
         using var game = TestGame.Start(1);
 
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
     }
 
     // A huge line is quoted as a short, clean excerpt: no control characters reach the panel.

@@ -41,6 +41,43 @@ public class ComicTests
     }
 
     [Fact]
+    public void A_comic_due_waits_behind_the_life_shop_and_shows_once_it_is_closed()
+    {
+        using var game = TestGame.WithStored(() =>
+        {
+            MapPlay.OfferSeen();
+            StoredKeys.ComicBook[0].Set(0);
+            StoredKeys.StarsCount[1].Set(1);
+            StoredKeys.Lifes.Set(0);
+            StoredKeys.ReffilPoints.Set(0);
+        }, scene: "map");
+        game.StepSeconds(1f);
+        var comics = CinematicController.instance!;
+        Assert.True(MenuManager.Instance!.MenuLifeShop!.ActiveSelf);
+        Assert.False(comics.comicStripePanel!.ActiveSelf);
+
+        game.Click("Close");
+        game.Step(2);
+        Assert.False(MenuManager.Instance.MenuLifeShop.ActiveSelf);
+        Assert.True(comics.comicStripePanel.ActiveSelf);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void The_back_key_skips_a_comic_for_good_and_asks_nothing()
+    {
+        using var host = MapWith(openLevels: 2);
+        var comics = CinematicController.instance!;
+        host.Click("ComicButton");
+        host.PressKey(Key.Escape);
+
+        Assert.False(comics.comicStripePanel!.ActiveSelf);
+        Assert.Equal(1, StoredKeys.ComicBook[comics.choosenComic].Get());
+        Assert.Null(SceneObject.Find("Confirmation"));
+        Assert.False(MenuManager.Instance!.IsPanelActive());
+    }
+
+    [Fact]
     public void Open_levels_without_a_comic_show_none()
     {
         using var host = MapWith(openLevels: 3);

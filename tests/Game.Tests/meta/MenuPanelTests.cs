@@ -24,13 +24,34 @@ public class MenuPanelTests
     public void Game_over_with_three_lives_draws_two_full_hearts_a_broken_one_and_hides_the_rest()
     {
         using var game = TestGame.WithStored(() => StoredKeys.Lifes.Set(3));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         Open(game, GameState.GameOver);
 
         var menus = MenuManager.Instance!;
         Assert.Equal(2, InitScript.Lifes);
         Assert.Equal(["map_heart", "map_heart", "ui_heart_broken"], menus.hearts.Where(h => h.SceneObject.ActiveInHierarchy).Select(h => h.Sprite!.Name));
         Assert.Equal(5, menus.hearts.Length);
+    }
+
+    [Theory]
+    [InlineData(false, MenuManager.OutOfMovesText)]
+    [InlineData(true, MenuManager.BeeStungText)]
+    public void The_fail_menu_says_why_the_level_was_lost(bool stung, string reason)
+    {
+        using var game = TestGame.Playing(1);
+        TestGame.Controller.isStungByBee = stung;
+        Open(game, GameState.GameOver);
+        Assert.Equal(reason, MenuManager.Instance!.levelFailDescriptionText!.Value);
+    }
+
+    [Fact]
+    public void A_level_that_ends_without_a_star_says_so_on_its_fail_menu()
+    {
+        using var game = TestGame.Playing(1);
+        TestGame.Controller.FailLevelNoStars();
+        game.StepSeconds(PanelOpen.Seconds + 0.1f);
+        Assert.True(Shown("MenuGameOver"));
+        Assert.Equal("You failed to earn at least one star!", MenuManager.Instance!.levelFailDescriptionText!.Value);
     }
 
     // The offer stands while coins cover the price (0 by default) or a video is ready; with neither the level is lost.
@@ -98,9 +119,10 @@ public class MenuPanelTests
             StoredKeys.Lifes.Set(1);
             StoredKeys.ReffilPoints.Set(refills);
         });
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         Open(game, GameState.GameOver);
         Assert.Equal(0, InitScript.Lifes);
+        AdsManager.instance!.isAdReady = true;
 
         game.Click("Retry");
         game.StepSeconds(0.4f);
@@ -110,6 +132,9 @@ public class MenuPanelTests
         if (refills > 0)
         {
             Assert.Equal("Remaining refills: 2", MenuManager.Instance!.reffilStatusText!.Value);
+            var use = SceneObject.Find("UseRefill")!.GetComponent<RectTransform>()!.ScreenRect;
+            var video = SceneObject.Find("RefillForVideo")!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(use.X + use.Width < video.X, $"the refill button {use} runs into the video button {video}");
             game.Click("UseRefill");
             Assert.Equal(InitScript.CapOfLife, InitScript.Lifes);
             Assert.Equal(1, StoredKeys.ReffilPoints.Get());
@@ -202,7 +227,7 @@ public class MenuPanelTests
     public void Leaving_from_the_pause_menu_asks_first_and_then_costs_a_life_and_goes_to_the_map()
     {
         using var game = TestGame.WithStored(() => StoredKeys.Lifes.Set(4));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         game.Click("Pause");
         game.StepSeconds(0.4f);
         game.Click("Leave");
@@ -292,7 +317,7 @@ public class MenuPanelTests
                     StoredKeys.Gems.Set(100);
                     StoredKeys.ReffilPoints.Set(panel == "ReffilShop" ? 1 : 0);
                 });
-                Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+                Assert.True(game.PassTutorial());
                 OpenPanel(game, panel);
                 Assert.True(Shown(button), $"{button} on {panel} is not shown");
                 game.Click(button);
@@ -313,7 +338,7 @@ public class MenuPanelTests
             StoredKeys.Gems.Set(100);
             StoredKeys.ReffilPoints.Set(panel == "ReffilShop" ? 1 : 0);
         });
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         OpenPanel(game, panel);
         var root = SceneObject.Find(panel)!;
         return [.. root.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable).Select(b => b.SceneObject.Name)];

@@ -139,6 +139,6 @@ public class GameStateTests
     {
         SceneManager.LoadScene("game");
         game.Step();
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 10f));
+        Assert.True(game.PassTutorial());
     }
 }

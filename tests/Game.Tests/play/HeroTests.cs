@@ -24,7 +24,9 @@ public class HeroTests
     [Fact]
     public void In_the_holding_pose_the_ball_in_the_hand_lies_on_the_launcher_box()
     {
-        using var game = TestGame.Playing(1);
+        // Once the level's own first ball is in the hand, so it cannot take the hand back.
+        using var shots = Shooting.ShotGame.Level(1);
+        var game = shots.Game;
         var hero = CharAnim.instance!;
         var ball = new SceneObject("held");
         ball.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("ball_red");
@@ -114,7 +116,7 @@ public class HeroTests
             StoredKeys.ProgressingLevelNummber.Set(30);
             StoredKeys.SetupQuestLevel.Set(1);
         });
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(game.PassTutorial());
         TestGame.Controller.isStungByBee = true;
         GameEvent.Instance!.GameStatus = GameState.PreFailed;
         game.StepSeconds(2.05f);

@@ -26,7 +26,7 @@ public class MenuButtonTests
 
         Assert.Equal(LevelEditorBase.THIS!.ExtraFailedMoves, LevelData.limitAmount);
         Assert.Null(SceneObject.Find("PreFailedBanner"));
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 2f));
+        Assert.True(game.PassTutorial());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class WinStorageTests : IDisposable
     /// <summary>Wins with a score and moves left; the field is cleared first so falling balls add nothing.</summary>
     private static void Win(HeadlessHost host, int score, float movesLeft)
     {
-        Assert.True(host.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(TestGame.PassTutorial(host));
         TestGame.Controller.destroyAllballs();
         mainscript.score = score;
         host.Step();

@@ -1,5 +1,6 @@
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
+using BubblePup.Game.Editor;
 using BubblePup.Game.Map;
 
 namespace BubblePup.Game.Tests.Profile;
@@ -42,5 +43,20 @@ public class DeveloperToolTests
         host.Step(2);
         Assert.Equal(1, LevelsMap.instance!.LatestReached!.Number);
         Assert.Empty(host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void Edit_opens_the_editor_on_the_level_the_slider_names()
+    {
+        using var host = Map(developer: true);
+        SceneObject.Find("LevelSlider")!.GetComponent<Slider>()!.Value = 12f;
+
+        host.Click("EditLevelButton");
+
+        Assert.True(host.RunUntil(() => host.ActiveScene.Name == EditorSession.SceneName, 5f));
+        host.Step(2);
+        Assert.Equal(12, EditorSession.Level);
+        Assert.Equal("Level 12", SceneObject.Find("Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(File.ReadAllText(Path.Combine(Resources.Root, "Levels", "12.txt")), LevelText.Write(EditorSession.Document));
     }
 }

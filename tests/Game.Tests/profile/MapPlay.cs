@@ -23,10 +23,14 @@ internal static class MapPlay
         host.Step();
     }
 
-    /// <summary>Every pack the map offers was taken already and every comic read, so nothing pops up over the map.</summary>
+    /// <summary>
+    /// Every pack the map offers was taken already, every comic read and every chapter congratulated, so nothing pops
+    /// up over the map.
+    /// </summary>
     public static void OfferSeen()
     {
         ComicsRead();
+        Game.Profile.StoredKeys.ChaptersCongratulated.Set(int.MaxValue);
         foreach (var entry in Game.Store.StoreData.Popups())
         {
             bool costume = entry.packType == Game.Store.PopupPackArray.PackType.coinPack;
@@ -43,7 +47,8 @@ internal static class MapPlay
     /// <summary>Reads the comic the map shows, if any, to its end, as a player would before going on.</summary>
     public static void ReadComic(HeadlessHost host)
     {
-        host.Step();
+        // A comic waits for the map's heart check.
+        host.StepSeconds(Game.Meta.MenuManager.HeartCheckDelay + 0.05f);
         for (int page = 0; page < 10 && Game.Meta.CinematicController.instance?.comicStripePanel?.ActiveSelf == true; page++)
         {
             host.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);
@@ -74,7 +79,7 @@ internal static class MapPlay
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == scene && !SceneManager.IsLoading, 5f), $"did not reach '{scene}'");
 
     public static void ReachPlay(HeadlessHost host) =>
-        Assert.True(host.RunUntil(() => GameEvent.Instance?.GameStatus == GameState.Playing, 20f), "the level did not reach play");
+        Assert.True(TestGame.PassTutorial(host), "the level did not reach play");
 
     /// <summary>Wins the level being played on a score (the field cleared first), and continues to the map.</summary>
     public static void WinToTheMap(HeadlessHost host, int score)

@@ -62,6 +62,19 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_start_screens_exit_panel_and_opens_it_again()
+    {
+        using var host = MapPlay.Start();
+        host.PressKey(Key.Escape);
+        Assert.True(SceneObject.Find("ExitPanel")!.ActiveSelf);
+        host.PressKey(Key.Escape);
+        Assert.Null(SceneObject.Find("ExitPanel"));
+        Assert.False(Platform.QuitRequested);
+        host.PressKey(Key.Escape);
+        Assert.True(SceneObject.Find("ExitPanel")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_on_the_map_asks_before_quitting()
     {
         using var host = MapPlay.Start("map");

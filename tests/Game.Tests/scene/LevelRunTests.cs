@@ -27,7 +27,7 @@ public class LevelRunTests
         using var host = new HeadlessHost(BubblePupGame.Definition(stored), new HostOptions { Seed = 1, StartScene = "game" });
 
         Assert.Equal($"LEVEL {played}", Label("Canvas/SafeArea/Menus/PrePlayBanner/Label"));
-        Assert.True(host.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(TestGame.PassTutorial(host));
 
         Assert.Equal($"LEVEL {played}", Label("Canvas/SafeArea/TopPanel/Level"));
         Assert.Equal((10 + played).ToString(), Label("Canvas/SafeArea/TopPanel/Moves"));
@@ -45,7 +45,7 @@ public class LevelRunTests
         using var host = new HeadlessHost(BubblePupGame.Definition(1), new HostOptions { Seed = 1, StartScene = "game" });
         folder.Write(1, "not a level any more");
 
-        Assert.True(host.RunUntil(() => TestGame.State == GameState.Playing, 20f));
+        Assert.True(TestGame.PassTutorial(host));
 
         Assert.DoesNotContain(Log.Errors, e => e.Contains("read of level", StringComparison.Ordinal));
         Assert.Null(LevelData.LastReadError);

@@ -9,7 +9,7 @@ public class SmokeTests
     public void Level_one_reaches_play()
     {
         using var game = TestGame.Start(1);
-        game.RunUntil(() => TestGame.State == GameState.Playing, 10f);
+        game.PassTutorial();
         Assert.Empty(game.Host.Loop.Exceptions);
         Assert.Equal(GameState.Playing, TestGame.State);
         Assert.Equal(71 * 11, TestGame.Grid.squares.Count);

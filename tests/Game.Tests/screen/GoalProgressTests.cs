@@ -23,7 +23,7 @@ public sealed class GoalProgressTests
         game.Step();
         Assert.Equal(sentence, Shown("SafeArea/Menus/PrePlayBanner/Goal").Value);
 
-        Assert.True(game.RunUntil(() => TestGame.State == GameState.Playing, 10f));
+        Assert.True(game.PassTutorial());
         game.Step();
         Assert.Equal(count, Shown("SafeArea/TopPanel/Target").Value);
         Assert.Empty(game.Host.Loop.Exceptions);

@@ -61,17 +61,13 @@ public sealed class ShotGame : IDisposable
         if (store is null)
             return Ready(new ShotGame(TestGame.Playing(level, seed), root));
         var game = TestGame.WithStored(store, level, seed: seed);
-        if (!game.RunUntil(() => TestGame.State == GameState.Playing, 20f))
+        if (!game.PassTutorial())
             throw new InvalidOperationException($"The fixture {name} did not reach play; the state is {TestGame.State}.");
         return Ready(new ShotGame(game, root));
     }
 
     private static ShotGame Ready(ShotGame game)
     {
-        // A level that introduces a booster first gives it as a gift; the player takes it before playing.
-        if (LevelRun.Current is { } run && FreeBoost.OfferIndex(run.Number) >= 0
-            && game.Game.RunUntil(() => SceneObject.Find("TakeFreeBooster") is not null, 2f))
-            game.Game.Click("TakeFreeBooster");
         if (!game.WaitForBall())
             throw new InvalidOperationException("No ball reached the hero's hand.");
         return game;

@@ -1,6 +1,8 @@
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Shooting;
 
@@ -121,5 +123,25 @@ public class SupplyTests
         Assert.NotSame(thrown, ShotGame.Launching);
         Assert.NotNull(ShotGame.Waiting);
         Assert.NotSame(next, ShotGame.Waiting);
+    }
+
+    [Fact]
+    public void A_press_where_the_swap_button_stands_under_an_open_panel_swaps_nothing()
+    {
+        using var shots = RedInHandBlueWaiting();
+        var button = SceneObject.Find("SwapButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        GameEvent.Instance!.GameStatus = GameState.Pause;
+        shots.Game.StepSeconds(PanelOpen.Seconds + 0.1f);
+
+        shots.Host.PointerDownScreen(button);
+        shots.Game.Step();
+        // What is drawn on top takes the press, so the panel must lie over the button.
+        Assert.NotEqual("SwapButton", EventSystem.PointerHit?.SceneObject.Name);
+        shots.Host.PointerUpScreen(button);
+        shots.Host.Flush();
+
+        Assert.Equal(ItemColor.RED, ShotGame.Launching!.Color);
+        Assert.Equal(ItemColor.BLUE, ShotGame.Waiting!.Color);
+        Assert.NotNull(SceneObject.Find("MenuPause"));
     }
 }

@@ -29,6 +29,27 @@ public sealed class SpriteTests
             Assert.True(TestWindow.IsNear(frame.GetPixel(x, y), TestWindow.Background), $"({x}, {y}) is {frame.GetPixel(x, y)}");
     }
 
+    [WindowTheory]
+    [InlineData(1.5f)]    // a little below its baked size
+    [InlineData(0.4f)]    // a sixth: drawn from the smaller levels
+    public void Sprite_drawn_far_below_its_baked_size_keeps_its_colours_where_they_belong(float width)
+    {
+        // Two-tone, 256×128 baked, centred on the world origin (pixel 150, 200).
+        var frame = TestWindow.Capture(_ =>
+        {
+            var picture = new SceneObject("TwoTone").AddComponent<SpriteRenderer>();
+            picture.Sprite = Sprites.Get("two_tone_large");
+            picture.Transform.LocalScale = new Vector3(width / 2f, width / 2f, 1f);
+        }, () => Sprites.Register("two_tone_large", () => TestWindow.TwoToneSvg, 256, 128, new Vector2(2f, 1f)));
+
+        float quarter = width * TestWindow.PixelsPerUnit / 4f;
+        var left = frame.GetPixel((int)(150 - quarter), 200);
+        var right = frame.GetPixel((int)(150 + quarter), 200);
+        Assert.True(TestWindow.IsNear(left, new Color(1f, 0f, 0f), 0.1f), $"the left half is {left}");
+        Assert.True(TestWindow.IsNear(right, new Color(0f, 0f, 1f), 0.1f), $"the right half is {right}");
+        Assert.True(TestWindow.IsNear(frame.GetPixel(150, 200 + (int)(width * TestWindow.PixelsPerUnit)), TestWindow.Background));
+    }
+
     [WindowFact]
     public void Broken_svg_is_logged_by_name_and_drawn_as_a_magenta_square()
     {

@@ -44,6 +44,17 @@ public sealed class OptionParserTests
     }
 
     [Theory]
+    // The level is optional: without one the editor opens the level stored as the one to play.
+    [InlineData(new[] { "--editor", "601", "--levels-dir", "/tmp/levels" }, 601)]
+    [InlineData(new[] { "--editor", "--levels-dir", "/tmp/levels" }, null)]
+    [InlineData(new[] { "--levels-dir=/tmp/levels", "--editor" }, null)]
+    public void The_editor_opens_on_the_level_given_or_the_stored_one(string[] args, int? level)
+    {
+        var options = OptionParser.Parse(args);
+        Assert.Equal((level, "editor", "/tmp/levels"), (options.EditLevel, options.Host.StartScene, options.LevelsDir));
+    }
+
+    [Theory]
     [InlineData("--scene", "map", "--level", "3")]
     [InlineData("--level", "0")]
     [InlineData("--level", "two")]
@@ -83,7 +94,7 @@ public sealed class OptionParserTests
     [InlineData("--size needs a size like 540x960, not '540'", "--size", "540")]
     [InlineData("--size must be between 100 and 16384, not 50", "--size", "50x960")]
     [InlineData("--bench must be between 1 and 1000000, not 0", "--bench", "0")]
-    [InlineData("--scene must be one of main, map, game, cinematic, not 'shop'", "--scene", "shop")]
+    [InlineData("--scene must be one of main, map, game, cinematic, editor, not 'shop'", "--scene", "shop")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     // Options that make no sense together.
@@ -94,6 +105,9 @@ public sealed class OptionParserTests
     [InlineData("--replay starts the run the file recorded", "--replay", "a.replay", "--level", "3")]
     [InlineData("--replay starts the run the file recorded", "--replay", "a.replay", "--seed", "3")]
     [InlineData("--record needs a value", "--record")]
+    [InlineData("--editor opens the level editor", "--editor", "3", "--level", "3")]
+    [InlineData("--editor must be between 1 and 100000, not 0", "--editor", "0")]
+    [InlineData("--bot-play needs the level's number", "--bot-play", "a.txt")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(args));

@@ -1,4 +1,5 @@
 using BubblePup.Game.Level;
+using BubblePup.Verdict;
 
 namespace BubblePup.LevelTool.Generate;
 
@@ -9,8 +10,8 @@ namespace BubblePup.LevelTool.Generate;
 /// </summary>
 internal static class CampaignPlan
 {
-    public const int ChapterLevels = 20;
-    public const int LastLevel = 600;
+    public const int ChapterLevels = LevelCurve.ChapterLevels;
+    public const int LastLevel = LevelCurve.LastLevel;
 
     /// <summary>The kinds chapters 3, 4, … bring, in order; a chapter past the list brings nothing new.</summary>
     public static readonly string[][] Introduced =
@@ -57,9 +58,6 @@ internal static class CampaignPlan
 
     private static readonly LayoutShape[] Shapes = Enum.GetValues<LayoutShape>();
 
-    /// <summary>The levels that must stay easy: no help may be needed to win them.</summary>
-    private static readonly HashSet<int> Breathers = [19, 40, 242];
-
     /// <summary>
     /// Levels written by hand, which the plan leaves alone: level 1, the first lesson, short so a new player sees the
     /// whole field, and the showcase levels 31–50 of the special balls, power-ups and obstacles.
@@ -68,20 +66,11 @@ internal static class CampaignPlan
 
     public static int Chapter(int level) => (level - 1) / ChapterLevels;
 
-    /// <summary>0 … 1: rises over the whole game and within each chapter, with every fifth level a breather.</summary>
-    public static double Difficulty(int level)
-    {
-        double overall = Math.Pow((level - 1) / (double)(LastLevel - 1), 0.85);
-        double inChapter = (level - 1) % ChapterLevels / (double)(ChapterLevels - 1);
-        double d = 0.8 * overall + 0.2 * inChapter;
-        if (level % 5 == 0 || Breathers.Contains(level))
-            d -= 0.15;
-        return Math.Clamp(d, 0, 1);
-    }
+    /// <inheritdoc cref="LevelCurve.Difficulty"/>
+    public static double Difficulty(int level) => LevelCurve.Difficulty(level);
 
-    /// <summary>The share of the bot's seeded plays a level's move limit lets it win.</summary>
-    public static double TargetWinRate(int level) =>
-        level <= ChapterLevels || Breathers.Contains(level) ? 1.0 : Math.Round(0.95 - 0.45 * Difficulty(level), 2);
+    /// <inheritdoc cref="LevelCurve.TargetWinRate"/>
+    public static double TargetWinRate(int level) => LevelCurve.TargetWinRate(level);
 
     /// <summary>The goal: the first chapter teaches top row, then pets; round levels come in at 21; then they take turns.</summary>
     public static TargetType Goal(int level) => level switch

@@ -107,6 +107,13 @@ public sealed class CinematicController : Behaviour
         Close();
     }
 
+    /// <summary>The back key skips the rest of the comic, which then counts as read.</summary>
+    public void SkipComic()
+    {
+        Click();
+        Close();
+    }
+
     /// <summary>The sign-up button: the news page opens and the comic counts as read.</summary>
     public void OpenSignInURL()
     {

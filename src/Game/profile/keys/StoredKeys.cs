@@ -30,6 +30,7 @@ public static class StoredKeys
     public static readonly IntKey LevelNumberCounter = new("LevelNumberCounter");
     public static readonly IntKey IsLevel1Passed = new("IsLevel1Passed");
     public static readonly IntKey Won = new("Won");
+    public static readonly IntKey ChaptersCongratulated = new("ChaptersCongratulated");
 
     // Achievement counters.
     public static readonly IntKey LevelsFailed = new("LevelsFailed");

@@ -2,13 +2,14 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Boosters;
+using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Screens;
 
 namespace BubblePup.Game.Shooting.Bot;
 
 /// <summary>
-/// What the bot presses besides the field, with the same finger: the free-booster gift when it is offered, a full
+/// What the bot presses besides the field, with the same finger: through a level's tutorial and its gifts, a full
 /// lamp when the best shot pops nothing, and, when told to, the boosters (the telescope and the swap at the start,
 /// the beach ball for a ball that matches nothing).
 /// </summary>
@@ -20,14 +21,28 @@ public sealed class BotHelpers(bool useBoosters)
     private Ball? pressedFor;
     private int presses;
 
-    /// <summary>A gift panel open in front of the level, whose button the bot takes.</summary>
-    public static Vector2? GiftButton()
+    /// <summary>
+    /// The button of a panel in front of the level that a player presses to get on with it: a gift (a free booster,
+    /// a free companion's power), a tutorial's page, the tutorial's lead-in.
+    /// </summary>
+    public static Vector2? FrontButton() =>
+        FrontButtonObject()?.GetComponent<RectTransform>() is { } rect && Camera.Main is { } camera
+            ? camera.ScreenToWorld(rect.ScreenRect.Center)
+            : null;
+
+    /// <summary>That button itself, when one shows.</summary>
+    public static SceneObject? FrontButtonObject()
     {
-        if (SceneObject.Find("TakeFreeBooster") is not { ActiveInHierarchy: true } gift || gift.GetComponent<RectTransform>() is not { } rect
-            || Camera.Main is not { } camera)
-            return null;
-        return camera.ScreenToWorld(rect.ScreenRect.Center);
+        bool freePower = MenuManager.Instance?.powerShop is { isFree: true, SceneObject.ActiveInHierarchy: true };
+        foreach (var name in freePower ? ["TakeFreeBooster", "BuyPower"] : FrontButtons)
+        {
+            if (SceneObject.Find(name) is { ActiveInHierarchy: true } button)
+                return button;
+        }
+        return null;
     }
+
+    private static readonly string[] FrontButtons = ["TakeFreeBooster", "TutorialButton", "PreTutorialButton"];
 
     /// <summary>Where to press before throwing <paramref name="hand"/>, when the planned shot could use the help.</summary>
     public Vector2? Press(Ball hand, PlannedShot? shot)

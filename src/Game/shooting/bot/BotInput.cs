@@ -13,7 +13,8 @@ public sealed class BotInput(IInputSource devices, BotPlayer bot) : IInputSource
     {
         var real = devices.Poll();
         var (world, held) = bot.Next();
-        if (OnlyInPlay && GameEvent.Instance?.GameStatus is not (GameState.Playing or GameState.BlockedGame))
+        // A level's tutorial and gifts are part of playing it, though the lead-in comes before play.
+        if (OnlyInPlay && GameEvent.Instance?.GameStatus is not (GameState.Playing or GameState.BlockedGame) && BotHelpers.FrontButtonObject() is null)
             return real;
         return Camera.Main is { } camera ? real with { Pointer = camera.WorldToScreen(world), PointerHeld = held } : real;
     }

@@ -50,7 +50,7 @@ public sealed class BotPlayer
             tapping = false;
             return (pointer, false);
         }
-        if (BotHelpers.GiftButton() is { } gift)
+        if (BotHelpers.FrontButton() is { } gift)
         {
             tapping = true;
             pointer = gift;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace BubblePup.LevelTool;
+namespace BubblePup.Verdict;
 
 /// <summary>The one line that tells how a level played, written by the tool and read back from its worker processes.</summary>
-internal static partial class PlayReport
+public static partial class PlayReport
 {
     public static string Describe(PlayResult r)
     {

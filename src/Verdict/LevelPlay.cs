@@ -7,10 +7,10 @@ using BubblePup.Game.Play;
 using BubblePup.Game.Replays;
 using BubblePup.Game.Shooting.Bot;
 
-namespace BubblePup.LevelTool;
+namespace BubblePup.Verdict;
 
 /// <summary>How one level played by the bot ended.</summary>
-internal enum PlayOutcome
+public enum PlayOutcome
 {
     Won,
     Lost,
@@ -19,10 +19,10 @@ internal enum PlayOutcome
 }
 
 /// <param name="PlayScore">The score when play ended, before the bonus balls of a win.</param>
-internal sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail, int PlayScore = 0);
+public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int Score, int MovesUsed, int Shots, string? Detail, int PlayScore = 0);
 
 /// <summary>One level through the real game, headless, with the bot's finger on the field.</summary>
-internal static class LevelPlay
+public static class LevelPlay
 {
     /// <summary>No change of state, score, moves or shots for this long (simulated) means the level is stuck.</summary>
     public const float StuckSeconds = 30f;
@@ -34,13 +34,14 @@ internal static class LevelPlay
 
     /// <param name="replayPath">Where to keep the run as a replay; null keeps none.</param>
     /// <param name="boosters">Whether the bot owns boosters and spends them.</param>
-    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null, bool boosters = false)
+    /// <param name="levelText">The level's text played in place of its file (the editor's level); null reads the file.</param>
+    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null, bool boosters = false, string? levelText = null)
     {
         var bot = new BotPlayer(useBoosters: boosters);
         try
         {
             using var recorder = replayPath is null ? null : new ReplayRecorder(replayPath, GameReplay.Version, GameReplay.Fields(level, "game", 540, 960));
-            using var host = new HeadlessHost(Definition(level, boosters), new HostOptions
+            using var host = new HeadlessHost(Definition(level, boosters, levelText), new HostOptions
             {
                 Seed = seed,
                 StartScene = "game",
@@ -57,11 +58,11 @@ internal static class LevelPlay
         }
     }
 
-    /// <summary>The game opened at the level; with boosters, a player who owns some of each.</summary>
-    private static GameDefinition Definition(int level, bool boosters)
+    /// <summary>The game opened at the level (or at the text given for it); with boosters, a player who owns some of each.</summary>
+    private static GameDefinition Definition(int level, bool boosters, string? levelText)
     {
         var game = BubblePupGame.Definition(level);
-        if (!boosters)
+        if (!boosters && levelText is null)
             return game;
         return new GameDefinition
         {
@@ -69,6 +70,10 @@ internal static class LevelPlay
             Setup = () =>
             {
                 game.Setup();
+                if (levelText is not null)
+                    LevelSubstitute.Set(level, levelText);
+                if (!boosters)
+                    return;
                 foreach (var type in Enum.GetValues<BoostType>())
                     Boost.CountKey(type).Set(BoostersOwned);
             },

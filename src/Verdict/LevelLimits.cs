@@ -1,19 +1,17 @@
-using BubblePup.LevelTool.Generate;
-
-namespace BubblePup.LevelTool.Verdict;
+namespace BubblePup.Verdict;
 
 /// <summary>A level's moves and star scores from the bot's runs of it, at the win rate the plan wants for the level.</summary>
-internal static class LevelLimits
+public static class LevelLimits
 {
     /// <summary>How many of the runs a limit must keep winning: at least one.</summary>
-    private static int Kept(int level, int runs) => Math.Max(1, (int)Math.Ceiling(CampaignPlan.TargetWinRate(level) * runs - 1e-9));
+    private static int Kept(int level, int runs) => Math.Max(1, (int)Math.Ceiling(LevelCurve.TargetWinRate(level) * runs - 1e-9));
 
     public static (int Moves, (int One, int Two, int Three) Stars) ForGoal(int level, LevelVerdict verdict)
     {
         var wins = verdict.Wins.ToList();
         var needed = wins.Select(r => r.MovesUsed).Order().ToList();
         int kept = Math.Min(Kept(level, verdict.Runs.Count), needed.Count);
-        int margin = (int)Math.Round(3.5 * (1 - CampaignPlan.Difficulty(level)));
+        int margin = (int)Math.Round(3.5 * (1 - LevelCurve.Difficulty(level)));
         int moves = needed[kept - 1] + margin;
         // One star must never stand between a player and a goal met: the game only ends a won level at one star.
         int one = Math.Max(10, Ten(wins.Min(r => r.PlayScore) * 0.6));

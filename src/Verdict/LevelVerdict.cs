@@ -1,12 +1,12 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace BubblePup.LevelTool.Verdict;
+namespace BubblePup.Verdict;
 
 /// <summary>How the bot did on one level over its seeds, and which file it played.</summary>
 /// <param name="Hash">The first hex digits of the level file's SHA-256: a verdict of another file is stale.</param>
 /// <param name="Runs">One entry per seed, seeds 1, 2, … in order.</param>
-internal sealed record LevelVerdict(int Level, string Hash, IReadOnlyList<PlayResult> Runs)
+public sealed record LevelVerdict(int Level, string Hash, IReadOnlyList<PlayResult> Runs)
 {
     public IEnumerable<PlayResult> Wins => Runs.Where(r => r.Outcome == PlayOutcome.Won);
 
@@ -19,7 +19,7 @@ internal sealed record LevelVerdict(int Level, string Hash, IReadOnlyList<PlayRe
 }
 
 /// <summary>Order statistics of a few plays.</summary>
-internal static class Percentile
+public static class Percentile
 {
     /// <summary>The value at fraction p (0 … 1) of the sorted values, nearest rank; 0 for none.</summary>
     public static int Of(IEnumerable<int> values, double p)

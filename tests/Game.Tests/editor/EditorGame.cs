@@ -1,0 +1,76 @@
+using System.Numerics;
+using BubblePup.Engine;
+using BubblePup.Engine.UI;
+using BubblePup.Game.Editor;
+
+namespace BubblePup.Game.Tests.Editor;
+
+/// <summary>The real game, headless, opened in the level editor on a level of a throw-away levels folder.</summary>
+public sealed class EditorGame : IDisposable
+{
+    public EditorGame(int level, string? fileText = null)
+    {
+        Folder = Directory.CreateTempSubdirectory("bubblepup-editor").FullName;
+        if (fileText is not null)
+            File.WriteAllText(Path.Combine(Folder, $"{level}.txt"), fileText);
+        Host = new HeadlessHost(BubblePupGame.Definition(levelsDir: Folder, editLevel: level), new HostOptions { Seed = 1, StartScene = EditorSession.SceneName });
+        Host.Step(3);
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public static LevelDocument Document => EditorSession.Document;
+
+    public static EditorGridView Grid => SceneObject.Find("Grid")?.GetComponent<EditorGridView>() ?? throw new InvalidOperationException("The editor has no grid.");
+
+    public void Click(string name)
+    {
+        Host.Click(name);
+        Host.Step(2);
+    }
+
+    /// <summary>Presses the first cell, drags the pointer over the others and lets go there.</summary>
+    public void Drag(params (int Row, int Col)[] cells)
+    {
+        Host.PointerDownScreen(Grid.ScreenPointOf(cells[0].Row, cells[0].Col));
+        foreach (var cell in cells.Skip(1))
+            Host.PointerDownScreen(Grid.ScreenPointOf(cell.Row, cell.Col));
+        Host.PointerUpScreen(Grid.ScreenPointOf(cells[^1].Row, cells[^1].Col));
+        Host.Flush();
+        Host.Step(2);
+    }
+
+    public void Keys(params Key[] keys)
+    {
+        Host.PressKeys(keys);
+        Host.Step(2);
+    }
+
+    public void Type(string typed)
+    {
+        foreach (char c in typed)
+            Keys(char.IsDigit(c) ? Key.D0 + (c - '0') : Key.A + (char.ToLowerInvariant(c) - 'a'));
+    }
+
+    /// <summary>The sprites the grid draws in view, by name, with how many cells show each.</summary>
+    public static Dictionary<string, int> ShownBalls() =>
+        Grid.SceneObject.Transform.Children
+            .Select(t => t.SceneObject)
+            .Where(o => o.Name == "Cell" && o.ActiveSelf)
+            .Select(o => o.GetComponent<Image>()!.Sprite?.Name)
+            .OfType<string>()
+            .GroupBy(n => n)
+            .ToDictionary(g => g.Key, g => g.Count());
+
+    /// <summary>The text shown inside the object with that name (a field's value, a button's label).</summary>
+    public static string Shown(string objectName) =>
+        SceneObject.Find(objectName)?.GetComponentInChildren<Text>()?.Value ?? throw new InvalidOperationException($"No text in '{objectName}'.");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
