@@ -49,19 +49,4 @@ public class CampaignPlanTests
 
     private static string WithoutLimits(string text) =>
         string.Join('\n', text.Split('\n').Where(line => !line.StartsWith("LIMIT", StringComparison.Ordinal) && !line.StartsWith("STARS", StringComparison.Ordinal)));
-
-    // A companion power given away at a level's tutorial fills its lamp there; with the lamp hidden the gift is lost.
-    [Theory]
-    [InlineData(5, 0)]
-    [InlineData(9, 3)]
-    [InlineData(25, 1)]
-    [InlineData(33, 2)]
-    public void A_gift_level_shows_the_lamp_of_the_power_it_gives(int level, int lamp)
-    {
-        var text = File.ReadAllText(Path.Combine(Resources.DefaultRoot, "Levels", $"{level}.txt"));
-
-        var lamps = text.Split('\n').Single(line => line.StartsWith("POWERUPS ", StringComparison.Ordinal))["POWERUPS ".Length..].Trim().Split('/');
-
-        Assert.Equal("1", lamps[lamp]);
-    }
 }

@@ -125,20 +125,16 @@ internal static class CampaignPlan
             Shell: goal == TargetType.Round && chapter >= 1 ? Shell(chapter, level) : null,
             Moves: goal == TargetType.Round ? RoundMoves(difficulty) : TrialMoves,
             Lamps: [chapter >= 1, chapter >= 1, chapter >= 4, chapter >= 7]);
-        return GiftLevel(recipe, level);
+        return BoosterLevel(recipe, level);
     }
 
     /// <summary>
-    /// The levels that give something away are built so the gift shows its worth there. A companion power given at
-    /// the end of a level's tutorial fills its lamp, so that lamp shows (5: fire, 9: triple, 25: grow). The free
-    /// boosters: at 17 the swap of three balls meets an extra colour, at 52 the telescope's long aiming line meets
-    /// pets high up behind a narrow waist walled with unbreakable balls, where only a banked shot gets through.
+    /// The levels that give a booster away are built so it shows its worth there: at 17 the swap of three balls meets
+    /// an extra colour, at 52 the telescope's long aiming line meets pets high up behind a narrow waist walled with
+    /// unbreakable balls, where only a banked shot gets through.
     /// </summary>
-    private static LevelRecipe GiftLevel(LevelRecipe recipe, int level) => level switch
+    private static LevelRecipe BoosterLevel(LevelRecipe recipe, int level) => level switch
     {
-        5 => recipe with { Lamps = WithLamp(recipe, 0) },
-        9 => recipe with { Lamps = WithLamp(recipe, 3) },
-        25 => recipe with { Lamps = WithLamp(recipe, 1) },
         17 => recipe with { Colors = 5 },
         52 => recipe with
         {
@@ -148,13 +144,6 @@ internal static class CampaignPlan
         },
         _ => recipe,
     };
-
-    private static bool[] WithLamp(LevelRecipe recipe, int lamp)
-    {
-        var lamps = (recipe.Lamps ?? new bool[4]).ToArray();
-        lamps[lamp] = true;
-        return lamps;
-    }
 
     /// <summary>The moves a level is first played with, more than any level takes; its limit is then set from that play.</summary>
     public const int TrialMoves = 90;
