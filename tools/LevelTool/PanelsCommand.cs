@@ -236,6 +236,9 @@ internal static class PanelsCommand
         ("tutorial_swap", 17, 2),
         ("tutorial_swap_gift", 17, 3),
         ("tutorial_power_gift", 5, 2),
+        ("tutorial_several_first", 21, 1),
+        ("tutorial_several_last", 21, 3),
+        ("tutorial_special", 34, 2),
     ];
 
     /// <summary>Presses the lead-in's button, then the tutorial's, as many times in all as asked, while they show.</summary>

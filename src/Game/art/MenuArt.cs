@@ -10,6 +10,7 @@ public static class MenuArt
     {
         HudArt.Ui("ui_panel_short", "ui/panel_short.svg", 900, 640, 450, 320);
         HudArt.Ui("ui_heart_broken", "ui/heart_broken.svg", 140, 130, 84, 78);
+        HudArt.Ui("banner", "ui/banner.svg", 900, 270, 900, 270);
         HudArt.Ui("ui_congratulations", "ui/congratulations.svg", 420, 340, 420, 340);
         foreach (var (name, light, face, dark, lip) in HudArt.Buttons)
             HudArt.Ui(name.Replace("ui_button", "ui_round"), "ui/round_button.svg", 160, 160, 120, 120, HudArt.ButtonSlots(light, face, dark, lip));

@@ -49,7 +49,7 @@ public sealed class ChapterCongratulations : Behaviour
             return GameFinished;
         var (name, _) = MapChapters.Look(finished - 1);
         var (next, _) = MapChapters.Look(finished);
-        return $"You finished Chapter {finished} · {name}!\nNext stop: {next}.";
+        return $"You finished\nChapter {finished} · {name}!\nNext stop: {next}.";
     }
 
     private static int LastLevel(int chapter, int levels) => Math.Min((chapter + 1) * MapLayout.ChapterLevels, levels);

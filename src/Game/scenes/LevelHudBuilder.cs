@@ -15,7 +15,6 @@ internal static class LevelHudBuilder
     public const float TopPanelHeight = 190f;
 
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
-    private static readonly Color Bar = new(0.22f, 0.3f, 0.55f, 0.92f);
 
     /// <summary>What the rest of the scene builds on: the lamps go into <paramref name="Helpers"/> beside the booster buttons.</summary>
     public sealed record Hud(RectTransform TopPanel, SceneObject[] StarIcons, SceneObject GoalIcon, SceneObject Perfect,
@@ -99,7 +98,7 @@ internal static class LevelHudBuilder
 
     private static void Banner(RectTransform safe, string name, string text)
     {
-        var banner = Ui.Image(safe, name, Place.At(Anchor.Center, 0f, 120f, 900f, 220f), Picture("banner"), Bar, raycastTarget: false);
+        var banner = Ui.Image(safe, name, Place.At(Anchor.Center, 0f, 120f, 900f, 240f), Picture("banner"), Color.White, raycastTarget: false);
         Label(banner, "Label", Place.Fill, text, 96f, Color.White).Outline = true;
         banner.SceneObject.SetActive(false);
     }

@@ -11,8 +11,6 @@ namespace BubblePup.Game.Scenes;
 /// <summary>The level's menu panels (built from <see cref="PanelKit"/>) and the pause button in the top bar.</summary>
 internal static class LevelMenusBuilder
 {
-    private static readonly Color Bar = new(0.22f, 0.3f, 0.55f, 0.92f);
-
     public static MenuManager Build(LevelRun run, Canvas canvas, RectTransform safe, RectTransform topPanel)
     {
         var book = TutorialBook.Load();
@@ -141,7 +139,7 @@ internal static class LevelMenusBuilder
 
     private static Image PrePlayBanner(RectTransform menus, LevelRun run)
     {
-        var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 320f), Picture("banner"), Bar, raycastTarget: false);
+        var banner = Ui.Image(menus, "PrePlayBanner", Place.At(Anchor.Center, 0f, 120f, 900f, 320f), Picture("banner"), Color.White, raycastTarget: false);
         Label(banner, "Label", Place.TopBand(170f, 30f), "LEVEL " + run.Number, 100f, Color.White).Outline = true;
         var goal = Label(banner, "Goal", Place.BottomBand(90f, 40f), "", 50f, Color.White);
         goal.Outline = true;

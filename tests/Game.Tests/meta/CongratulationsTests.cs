@@ -23,7 +23,7 @@ public class CongratulationsTests
     [Fact]
     public void The_message_names_the_chapter_finished_and_the_next_and_the_last_one_the_whole_game()
     {
-        Assert.Equal("You finished Chapter 1 · Sunny Meadow!\nNext stop: Whisper Woods.", ChapterCongratulations.Message(1, 600));
+        Assert.Equal("You finished\nChapter 1 · Sunny Meadow!\nNext stop: Whisper Woods.", ChapterCongratulations.Message(1, 600));
         Assert.Equal(ChapterCongratulations.GameFinished, ChapterCongratulations.Message(3, 45));
     }
 
@@ -42,7 +42,7 @@ public class CongratulationsTests
 
         host.PressKey(Key.Escape);
         Assert.True(host.RunUntil(() => SceneObject.Find("CongratulationsMenu") is not null, 1f));
-        Assert.Equal("You finished Chapter 1 · Sunny Meadow!\nNext stop: Whisper Woods.", MapPlay.TextOf("Message"));
+        Assert.Equal("You finished\nChapter 1 · Sunny Meadow!\nNext stop: Whisper Woods.", MapPlay.TextOf("Message"));
         Assert.Equal(1, StoredKeys.ChaptersCongratulated.Get());
         Assert.True(MenuManager.Instance!.IsPanelActive());
 

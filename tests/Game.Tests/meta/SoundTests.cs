@@ -86,6 +86,24 @@ public class SoundTests
         Assert.Single(audio.Played, p => p.Clip.StartsWith("swish", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("main")]
+    [InlineData("map")]
+    [InlineData("game")]
+    public void With_music_and_effects_off_a_scene_sends_nothing_audible_to_the_device_from_its_first_frame(string scene)
+    {
+        using var audio = new RecordingAudio();
+        using var game = TestGame.WithStored(() =>
+        {
+            StoredKeys.MusicVolume.Set(0);
+            StoredKeys.SfxVolume.Set(0);
+        }, scene: scene);
+        game.StepSeconds(3f);
+
+        Assert.NotEmpty(audio.Played);
+        Assert.DoesNotContain(audio.Played, p => p.Volume > 0f);
+    }
+
     [Fact]
     public void Music_switched_off_on_the_map_stays_off_into_a_level_on_the_same_music_object()
     {

@@ -49,7 +49,8 @@ public sealed class TutorialTests
             Assert.False(Shown("TakeFreeBooster"));
             Assert.Equal(0, StoredKeys.FreeExtraSwitchBooster.Get());
 
-            game.Click("TutorialButton");
+            // The back key reads on as the button does, so it cannot skip the gift.
+            game.Host.PressKey(Key.Escape);
             Assert.True(game.RunUntil(() => Shown("TakeFreeBooster"), 2f), "the free booster was not offered");
             Assert.False(Shown("TutorialButton"));
             Assert.False(MenuManager.Instance!.tutorialActive);

@@ -113,6 +113,9 @@ public sealed class SoundBase : Behaviour
         CreateSwitchesWhenAbsent();
 
         string scene = SceneObject.Scene.Name;
+        // Muted before it starts: music switched off must not sound for the first frame of a scene.
+        if (scene != "cinematic")
+            SetupMusicVolumeOnStart();
         if (scene == "cinematic")
         {
             if (musicSource is not null)
@@ -129,8 +132,6 @@ public sealed class SoundBase : Behaviour
         }
 
         allSoundsources = SceneObject.FindObjectsOfType<AudioSource>().Where(s => !ReferenceEquals(s, musicSource)).ToList();
-        if (scene != "cinematic")
-            SetupMusicVolumeOnStart();
         SetupSFXVolumeOnStart();
     }
 
