@@ -12,6 +12,9 @@ public static class Prefs
 
     public static void OpenInMemory() => Store = SettingsStore.InMemory();
 
+    /// <summary>Puts a store opened earlier in place (a copy to play on, then the player's own back).</summary>
+    public static void Use(SettingsStore store) => Store = store ?? throw new ArgumentNullException(nameof(store));
+
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

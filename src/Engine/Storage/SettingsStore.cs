@@ -39,6 +39,9 @@ public sealed class SettingsStore
     /// <summary>A store with no file: saves succeed and keep nothing.</summary>
     public static SettingsStore InMemory() => new(null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), false);
 
+    /// <summary>A store in memory holding what this one holds now; what changes in either stays in that one.</summary>
+    public SettingsStore InMemoryCopy() => new(null, new Dictionary<string, StoredValue>(values, StringComparer.Ordinal), false);
+
     /// <summary>Loads the settings of a folder. Never throws: unreadable values and files are reported and skipped.</summary>
     public static SettingsStore Open(string directory)
     {

@@ -26,12 +26,13 @@ public static class EditorActions
         return true;
     }
 
-    /// <summary>Plays the edit in the level scene; leaving the level comes back to the editor.</summary>
+    /// <summary>Plays the edit in the level scene on a scratch profile; leaving the level comes back to the editor.</summary>
     public static void PlayNow()
     {
         if (!Checked("Cannot play", out var text))
             return;
         LevelSubstitute.Set(EditorSession.Level, text);
+        EditorTrial.Begin();
         EditorSession.Trying = true;
         InitScript.OpenLevel(EditorSession.Level);
         Load("game");

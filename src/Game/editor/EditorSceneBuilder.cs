@@ -22,6 +22,8 @@ public static class EditorSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // The level scene is gone by now, and with it the last writes of the try to its scratch profile.
+        EditorTrial.End();
         EditorSession.Trying = false;
         LevelSubstitute.Clear();
         if (!EditorSession.IsOpen)

@@ -80,6 +80,7 @@ public static class EditorSession
         TopRow = 0;
         Verdict = null;
         Trying = false;
+        EditorTrial.ResetStatics();
     }
 
     /// <summary>

@@ -84,7 +84,7 @@ public sealed partial class mainscript
                 LevelLoader.instance?.LoadLevel(1);
             else
                 Platform.Quit();
-        }, InLevelScene ? MenuManager.BackToMapQuestion : MenuManager.QuitQuestion, InLevelScene ? MenuManager.LeaveTitle : MenuManager.QuitTitle);
+        }, InLevelScene ? Editor.EditorTrial.BackKeyQuestion : MenuManager.QuitQuestion, InLevelScene ? MenuManager.LeaveTitle : MenuManager.QuitTitle);
     }
 
     private void UpdateEndOfLevel()

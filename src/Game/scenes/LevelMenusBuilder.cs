@@ -131,7 +131,7 @@ internal static class LevelMenusBuilder
         {
             if (yes)
                 card.Buttons.ExitButton_Game(false);
-        }, MenuManager.LeaveQuestion, MenuManager.LeaveTitle), "ui_button_red", "map");
+        }, Editor.EditorTrial.LeaveLevelQuestion, MenuManager.LeaveTitle), "ui_button_red", "map");
         manager.MenuPause = card.Root;
         canvas.SceneObject.AddComponent<PauseKey>().resume = resume;
         return card.Root;

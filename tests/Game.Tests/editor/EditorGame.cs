@@ -8,16 +8,29 @@ namespace BubblePup.Game.Tests.Editor;
 /// <summary>The real game, headless, opened in the level editor on a level of a throw-away levels folder.</summary>
 public sealed class EditorGame : IDisposable
 {
-    public EditorGame(int level, string? fileText = null)
+    /// <param name="profile">When given, the player's profile as stored on disk before the run, the run keeping it there.</param>
+    public EditorGame(int level, string? fileText = null, Action<SettingsStore>? profile = null)
     {
         Folder = Directory.CreateTempSubdirectory("bubblepup-editor").FullName;
         if (fileText is not null)
             File.WriteAllText(Path.Combine(Folder, $"{level}.txt"), fileText);
-        Host = new HeadlessHost(BubblePupGame.Definition(levelsDir: Folder, editLevel: level), new HostOptions { Seed = 1, StartScene = EditorSession.SceneName });
+        string? dataDir = null;
+        if (profile is not null)
+        {
+            dataDir = Directory.CreateDirectory(Path.Combine(Folder, "profile")).FullName;
+            var stored = SettingsStore.Open(dataDir);
+            profile(stored);
+            stored.Save();
+        }
+        DataDir = dataDir;
+        Host = new HeadlessHost(BubblePupGame.Definition(levelsDir: Folder, editLevel: level), new HostOptions { Seed = 1, StartScene = EditorSession.SceneName, DataDir = dataDir });
         Host.Step(3);
     }
 
     public string Folder { get; }
+
+    /// <summary>The folder the player's profile is stored in; none when the run keeps it in memory.</summary>
+    public string? DataDir { get; }
 
     public HeadlessHost Host { get; }
 

@@ -115,6 +115,20 @@ public static class StoredKeys
     /// <summary>The store's next message for the player about their saves, once each; null when there is none.</summary>
     public static string? TakeNotice() => Prefs.Store.TakeNotice();
 
+    /// <summary>
+    /// Puts an in-memory copy of the stored values in the store's place: what the game changes from now on reaches
+    /// only the copy, until <see cref="UseStore"/> gives the game the returned store back.
+    /// </summary>
+    public static SettingsStore UseScratchCopy()
+    {
+        var own = Prefs.Store;
+        Prefs.Use(own.InMemoryCopy());
+        return own;
+    }
+
+    /// <summary>Gives the game back a store <see cref="UseScratchCopy"/> put aside; the copy's changes are dropped.</summary>
+    public static void UseStore(SettingsStore store) => Prefs.Use(store);
+
     /// <summary>Removes every stored value (the developer's clean-all).</summary>
     public static void DeleteAll() => Prefs.DeleteAll();
 
