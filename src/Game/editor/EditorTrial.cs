@@ -11,7 +11,7 @@ namespace BubblePup.Game.Editor;
 /// </summary>
 public static class EditorTrial
 {
-    public const string LeaveQuestion = "Back to the editor? Nothing of this try is kept.";
+    public const string LeaveQuestion = "Back to the editor? This try is not kept.";
 
     private static SettingsStore? playerProfile;
 

@@ -69,8 +69,10 @@ public class LayerCacheTests
     public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate(int fps, int quietPeriods)
     {
         Log.Echo = false;
+        // Each frame is one physics step of play whatever the clock measured: uncapped, the play time of 180 frames
+        // would follow the machine's speed, and below about a second and a half the level's opening still moves.
         using var host = new WindowHost(BubblePupGame.Definition(12),
-            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true, Replay = new FixedFrameSteps(Time.FixedStep) },
             new WindowSettings { Hidden = true, TargetFps = fps, QuietFramePeriods = quietPeriods });
         for (int i = 0; i < 180; i++)
             host.RunFrame();
