@@ -25,5 +25,5 @@ public static class LevelCurve
 
     /// <summary>The share of the bot's seeded plays a level's move limit lets it win.</summary>
     public static double TargetWinRate(int level) =>
-        level <= ChapterLevels || Breathers.Contains(level) ? 1.0 : Math.Round(0.95 - 0.4 * Difficulty(level), 2);
+        level <= ChapterLevels || Breathers.Contains(level) ? 1.0 : Math.Round(0.95 - 0.45 * Difficulty(level), 2);
 }

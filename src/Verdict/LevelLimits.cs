@@ -11,7 +11,7 @@ public static class LevelLimits
         var wins = verdict.Wins.ToList();
         var needed = wins.Select(r => r.MovesUsed).Order().ToList();
         int kept = Math.Min(Kept(level, verdict.Runs.Count), needed.Count);
-        int margin = (int)Math.Round(1 + 3 * (1 - LevelCurve.Difficulty(level)));
+        int margin = (int)Math.Round(3.5 * (1 - LevelCurve.Difficulty(level)));
         int moves = needed[kept - 1] + margin;
         // One star must never stand between a player and a goal met: the game only ends a won level at one star.
         int one = Math.Max(10, Ten(wins.Min(r => r.PlayScore) * 0.6));

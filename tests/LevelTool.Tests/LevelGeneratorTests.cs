@@ -45,6 +45,24 @@ public class LevelGeneratorTests
         Assert.InRange(cells.Select(k => k.color).Where(c => c is >= ItemColor.BLUE and <= ItemColor.ORANGE).Distinct().Count(), 2, 4);
     }
 
+    // A shape that hangs from two thin rows drops whole at the first pop up there, and the level is over in a few
+    // shots; the top third of every shaped level is full, so it takes digging.
+    [Theory]
+    [InlineData("Arch")]
+    [InlineData("Columns")]
+    [InlineData("Hourglass")]
+    [InlineData("Ring")]
+    public void A_shaped_level_hangs_from_full_rows(string shape)
+    {
+        var recipe = new LevelRecipe(TargetType.RescuePets, Seed: 7, Colors: 4, Rows: 15, Shape: Enum.Parse<LayoutShape>(shape), Pets: 4, PetDepth: 0.2);
+
+        var rows = Shipped.Rows(generator.Build(recipe));
+
+        for (int row = 0; row < 5; row++)
+            Assert.All(Enumerable.Range(0, HexCells.Width(row)), col => Assert.NotEqual(0, rows[row][col]));
+        Assert.Contains(rows.Skip(5).SelectMany(r => r.Take(10)), v => v == 0);
+    }
+
     [Fact]
     public void A_round_level_has_its_centre_ringed_by_its_shell()
     {

@@ -37,7 +37,7 @@ public sealed class VerdictTests : IDisposable
 
         var (moves, stars) = LevelLimits.ForGoal(level, verdict);
 
-        Assert.InRange(moves - slowestKept, 1, 4);
+        Assert.InRange(moves - slowestKept, 0, 4);
         // One star asks less than any win scored, or the game would hold back a met goal.
         Assert.True(stars.One <= 800, $"one star at {stars.One}");
         Assert.True(stars.One < stars.Two && stars.Two < stars.Three);

@@ -90,13 +90,13 @@ public static class ArtCatalog
     }
 
     /// <summary>Level backgrounds, wider and taller than the 7.7-unit play width so they cover any window shape.</summary>
-    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night"];
+    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom"];
 
     private static void RegisterBackgrounds()
     {
-        // Soft gradients survive upscaling, so half the design size keeps the atlas small.
+        // Soft gradients survive upscaling, so under half the design size keeps the ten of them inside the atlas.
         foreach (var name in Backgrounds)
-            Sprites.Register(name, Drawing($"field/{name}.svg"), 540, 960, new Vector2(10.8f, 19.2f));
+            Sprites.Register(name, Drawing($"field/{name}.svg"), 480, 854, new Vector2(10.8f, 19.2f));
     }
 
     /// <summary>The pieces of the play field, drawn at the balls' scale (about 190 pixels a unit).</summary>

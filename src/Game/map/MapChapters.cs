@@ -10,6 +10,11 @@ public static class MapChapters
         ("Seashell Bay", "bg_beach"),
         ("Snowy Peaks", "bg_snow"),
         ("Starry Night", "bg_night"),
+        ("Candy Hills", "bg_candy"),
+        ("Autumn Orchard", "bg_autumn"),
+        ("Coral Reef", "bg_reef"),
+        ("Sunset Canyon", "bg_desert"),
+        ("Blossom Garden", "bg_blossom"),
     ];
 
     public static (string Name, string Scenery) Look(int chapter) => Looks[chapter % Looks.Length];

@@ -85,7 +85,7 @@ public partial class ArtCatalogTests
         {
             "ball_random", "ball_unbreakable", "ball_spike", "ball_center", "ball_mud", "ball_beach",
             "powerup_fire", "powerup_grow", "powerup_water", "powerup_triple",
-            "bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night",
+            "bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom",
             "wall_side", "top_edge", "launcher_base", "box_slot", "button_swap", "pot", "aim_dot", "aim_glow", "target_star",
             "pet_trapped", "pet_trapped_idle", "pet_fall", "pet_ground", "pet_cheer", "parachute", "puff",
             "particle_bubble", "particle_spark", "banner_perfect", "ripple",

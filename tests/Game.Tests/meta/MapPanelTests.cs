@@ -65,7 +65,7 @@ public class MapPanelTests
 
     // The goal-only read the map makes knows the goal's kind but not how many pets the level holds.
     [Theory]
-    [InlineData(11, "Rescue all 3 trapped pets!")]
+    [InlineData(11, "Rescue all 4 trapped pets!")]
     [InlineData(21, "Free the centre of the wheel!")]
     public void The_play_panel_names_the_goal_with_its_count(int level, string goal)
     {

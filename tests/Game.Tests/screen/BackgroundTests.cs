@@ -25,8 +25,10 @@ public class BackgroundTests
     [InlineData(21, "bg_forest")]
     [InlineData(60, "bg_beach")]
     [InlineData(81, "bg_night")]
-    [InlineData(101, "bg_meadow")]
-    [InlineData(600, "bg_night")]
+    [InlineData(101, "bg_candy")]
+    [InlineData(180, "bg_desert")]
+    [InlineData(201, "bg_meadow")]
+    [InlineData(600, "bg_blossom")]
     public void Each_level_shows_its_chapters_background(int level, string expected)
     {
         using var game = TestGame.Start(level);

@@ -14,7 +14,7 @@ public sealed class GoalProgressTests
     // Level 1 starts with three star markers already in its empty top cells; level 12 holds three pets; level 21 turns.
     [Theory]
     [InlineData(1, "3/6", "Clear the top row to collect 6 stars!")]
-    [InlineData(12, "0/3", "Rescue all 3 trapped pets!")]
+    [InlineData(12, "0/4", "Rescue all 4 trapped pets!")]
     [InlineData(21, "0/1", "Free the centre of the wheel!")]
     public void Every_goal_shows_its_count_and_the_banner_names_it_before_the_first_throw(int level, string count, string sentence)
     {

@@ -36,11 +36,25 @@ internal static class CampaignPlan
         ["switcher"],
         ["ice_slime"],
         ["mystery_mushroom"],
+        ["rino", "shuffleboard"],
+        ["rover", "pumpkin"],
+        ["flare_gun", "geyser"],
+        ["mine", "present"],
+        ["fluffy", "phoenix"],
+        ["shooting_star"],
+        ["cowboy_gun", "laser_gun"],
+        ["hornet_nest", "snowball_nest"],
     ];
 
-    // Kinds that only ever come as a few balls: a power-up ball, a star pair, a moves ball.
-    // A slime's spikes and a bat stay until they fall, so a handful of them walls a level in.
-    private static readonly HashSet<string> Sparse = ["powerup_fire", "powerup_grow", "powerup_water", "powerup_triple", "star", "plus_two", "minus_two", "apple", "light", "column", "slime", "ice_slime", "spike_bat"];
+    // Kinds that only ever come as a few balls: a power-up ball, a star pair, a moves ball, a sweeper or a blast that
+    // clears a row, column or ring. A slime's spikes and a bat stay until they fall, so a handful of them walls a
+    // level in; a gun swallows the balls landing beside it, and a nest beside a landing ends the level.
+    private static readonly HashSet<string> Sparse =
+    [
+        "powerup_fire", "powerup_grow", "powerup_water", "powerup_triple", "star", "plus_two", "minus_two", "apple", "light", "column",
+        "slime", "ice_slime", "spike_bat", "rino", "shuffleboard", "rover", "pumpkin", "flare_gun", "geyser", "mine", "present",
+        "fluffy", "phoenix", "shooting_star", "cowboy_gun", "laser_gun", "hornet_nest", "snowball_nest",
+    ];
 
     private static readonly LayoutShape[] Shapes = Enum.GetValues<LayoutShape>();
 
@@ -73,10 +87,17 @@ internal static class CampaignPlan
     };
 
     /// <summary>
-    /// Levels whose first draw the bot could not win even with the trial moves, with the draw taken instead (the
-    /// seed moves on by 1000 a draw).
+    /// Levels whose first draw the bot could not win even with the trial moves, or won in a few shots (a lucky drop
+    /// that takes half the field is no level), with the draw taken instead (the seed moves on by 1000 a draw).
     /// </summary>
-    private static readonly Dictionary<int, int> Redrawn = new() { [112] = 1, [306] = 2, [359] = 1, [403] = 1, [415] = 1, [416] = 1, [568] = 1, [579] = 1, [598] = 3 };
+    private static readonly Dictionary<int, int> Redrawn = new()
+    {
+        [10] = 1, [13] = 2, [18] = 2, [20] = 2, [26] = 1, [88] = 2, [90] = 1, [95] = 1, [132] = 1, [148] = 1, [149] = 2, [152] = 1,
+        [162] = 2, [165] = 1, [166] = 2, [175] = 1, [180] = 2, [182] = 1, [186] = 2, [188] = 1, [202] = 1, [205] = 2, [206] = 2, [210] = 2,
+        [212] = 2, [213] = 1, [216] = 1, [223] = 2, [225] = 1, [235] = 1, [242] = 1, [246] = 1, [260] = 1, [265] = 1, [290] = 1, [296] = 1,
+        [302] = 1, [308] = 1, [328] = 1, [333] = 1, [339] = 1, [368] = 1, [389] = 1, [408] = 1, [442] = 2, [443] = 2, [445] = 2, [446] = 1,
+        [485] = 1, [490] = 1, [515] = 1, [516] = 1, [519] = 1, [575] = 1, [588] = 1, [591] = 1, [600] = 1,
+    };
 
     public static LevelRecipe Recipe(int level) =>
         Recipe(Goal(level), Chapter(level), Difficulty(level), level, level + 1000 * Redrawn.GetValueOrDefault(level));
@@ -85,26 +106,44 @@ internal static class CampaignPlan
     public static LevelRecipe Recipe(TargetType goal, int chapter, double difficulty, int level, int seed)
     {
         var random = new Random(seed * 31 + 17);
-        int colors = chapter == 0 ? (level == 1 ? 3 : 4) : Math.Clamp(4 + (int)Math.Floor(difficulty * 2.2), 4, 6);
-        int rows = (int)Math.Round((chapter == 0 ? 11 : 10) + difficulty * 5 + random.NextDouble() * 2);
+        int colors = chapter == 0 ? (level == 1 ? 3 : 4) : Math.Clamp(4 + (int)Math.Floor(difficulty * 2.6), 4, 6);
+        int rows = (int)Math.Round((chapter == 0 ? 12 : 11) + difficulty * 7 + random.NextDouble() * 2);
         var densities = Densities(chapter, difficulty, level, random);
         if (level is >= 25 and <= 30)
             densities["unbreakable"] = 0.04 + 0.02 * random.NextDouble();
-        return new LevelRecipe(
+        var recipe = new LevelRecipe(
             Goal: goal,
             Seed: seed,
             Colors: colors,
             Rows: goal == TargetType.Round ? 7 + (difficulty > 0.45 ? 2 : 0) : rows,
             Shape: chapter == 0 && level <= 3 ? LayoutShape.Full : Shapes[(level * 5 + chapter) % Shapes.Length],
             Mirror: level % 3 != 1 || chapter == 0,
-            Clustering: chapter == 0 ? 0.2 : 0.3 - 0.1 * difficulty,
+            Clustering: chapter == 0 ? 0.2 : 0.24 - 0.12 * difficulty,
             Densities: densities,
-            Pets: goal == TargetType.RescuePets ? Math.Clamp(3 + (int)Math.Round(difficulty * 3), 2, 6) : 0,
-            PetDepth: chapter == 0 ? 0.3 : 0.5 - 0.3 * difficulty,
+            Pets: goal == TargetType.RescuePets ? (chapter == 0 ? 4 : Math.Clamp(4 + (int)Math.Round(difficulty * 4), 4, 8)) : 0,
+            PetDepth: chapter == 0 ? 0.25 : 0.3 - 0.2 * difficulty,
             Shell: goal == TargetType.Round && chapter >= 1 ? Shell(chapter, level) : null,
             Moves: goal == TargetType.Round ? RoundMoves(difficulty) : TrialMoves,
             Lamps: [chapter >= 1, chapter >= 1, chapter >= 4, chapter >= 7]);
+        return BoosterLevel(recipe, level);
     }
+
+    /// <summary>
+    /// The levels that give a booster away are built so it shows its worth there: at 17 the swap of three balls meets
+    /// an extra colour, at 52 the telescope's long aiming line meets pets high up behind a narrow waist walled with
+    /// unbreakable balls, where only a banked shot gets through.
+    /// </summary>
+    private static LevelRecipe BoosterLevel(LevelRecipe recipe, int level) => level switch
+    {
+        17 => recipe with { Colors = 5 },
+        52 => recipe with
+        {
+            Shape = LayoutShape.Hourglass,
+            PetDepth = 0.15,
+            Densities = new Dictionary<string, double>(recipe.Densities ?? new Dictionary<string, double>(), StringComparer.Ordinal) { ["unbreakable"] = 0.05 },
+        },
+        _ => recipe,
+    };
 
     /// <summary>The moves a level is first played with, more than any level takes; its limit is then set from that play.</summary>
     public const int TrialMoves = 90;
@@ -130,10 +169,11 @@ internal static class CampaignPlan
             return densities;
         bool opening = (level - 1) % ChapterLevels == 0;
         // The newest kind shows in most of its chapter's levels; the opening level shows it alone.
+        var newest = Introduced[introduced - 1];
         if (opening || random.NextDouble() < 0.75)
         {
-            foreach (var name in Introduced[introduced - 1])
-                densities[name] = Share(name, opening ? 0.1 : 0.05 + 0.04 * difficulty);
+            foreach (var name in newest)
+                densities[name] = Share(name, opening ? 0.1 : 0.05 + 0.04 * difficulty, newest.Length);
         }
         if (opening)
             return densities;
@@ -141,10 +181,32 @@ internal static class CampaignPlan
         foreach (var pick in Enumerable.Range(0, introduced).OrderBy(_ => random.Next()).Take(older))
         {
             foreach (var name in Introduced[pick])
-                densities.TryAdd(name, Share(name, 0.03 + 0.04 * difficulty));
+                densities.TryAdd(name, Share(name, 0.03 + 0.04 * difficulty, 1));
         }
+        LimitSparse(densities, newest);
         return densities;
     }
 
-    private static double Share(string name, double density) => Sparse.Contains(name) ? Math.Min(density, 0.025) : density;
+    /// <summary>The share of one kind; the sparse kinds a chapter brings together split one sparse share.</summary>
+    private static double Share(string name, double density, int broughtTogether) =>
+        Sparse.Contains(name) ? Math.Min(density, broughtTogether > 1 ? 0.02 : 0.025) : density;
+
+    /// <summary>All the sparse kinds of a level together: a few of them help, a field of them clears itself in one chain.</summary>
+    private const double SparseTotal = 0.035;
+
+    /// <summary>Enough for one ball of the kind in a level of average size.</summary>
+    private const double OneBall = 0.008;
+
+    /// <summary>The older sparse kinds share what the newest leave of the sparse total, each keeping at least one ball.</summary>
+    private static void LimitSparse(Dictionary<string, double> densities, string[] newest)
+    {
+        double newestShare = densities.Where(d => Sparse.Contains(d.Key) && newest.Contains(d.Key)).Sum(d => d.Value);
+        var older = densities.Keys.Where(k => Sparse.Contains(k) && !newest.Contains(k)).ToList();
+        double olderShare = older.Sum(k => densities[k]);
+        double room = Math.Max(SparseTotal - newestShare, 0);
+        if (olderShare <= room)
+            return;
+        foreach (var name in older)
+            densities[name] = Math.Max(OneBall, densities[name] * room / olderShare);
+    }
 }

@@ -18,11 +18,19 @@ internal enum LayoutShape
 
 internal static class LayoutShapes
 {
-    /// <summary>Whether the cell belongs to the outline of a grid with this many rows.</summary>
-    public static bool Holds(LayoutShape shape, int row, int col, int rows)
+    /// <summary>
+    /// Whether the cell belongs to the outline of a grid with this many rows whose first <paramref name="solidRows"/>
+    /// rows are full: the shape is drawn in the rows below them. A shape that hangs from a thin ceiling drops whole at
+    /// the first pop up there, so the solid rows hold it up.
+    /// </summary>
+    public static bool Holds(LayoutShape shape, int row, int col, int rows, int solidRows = 0)
     {
+        if (row < solidRows)
+            return true;
         double x = col + (row % 2 == 1 ? 0.5 : 0) - 5.0; // -5 … 5, the middle at 0
-        double t = rows <= 1 ? 0 : row / (double)(rows - 1); // 0 at the top, 1 at the bottom
+        row -= solidRows;
+        rows -= solidRows;
+        double t = rows <= 1 ? 0 : row / (double)(rows - 1); // 0 at the shape's top, 1 at the bottom
         double ax = Math.Abs(x);
         return shape switch
         {

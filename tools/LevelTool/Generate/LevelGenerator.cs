@@ -83,13 +83,16 @@ internal sealed class LevelGenerator(IReadOnlyList<ItemKind> catalog)
             {
                 bool holds = recipe.Goal == TargetType.Round
                     ? HexCells.Distance((row, col), (RoundCentreRow, RoundCentreCol)) <= recipe.Radius
-                    : LayoutShapes.Holds(recipe.Shape, row, col, rows) || (row == 0 && recipe.Goal == TargetType.Top);
+                    : LayoutShapes.Holds(recipe.Shape, row, col, rows, SolidRows(rows)) || (row == 0 && recipe.Goal == TargetType.Top);
                 if (holds)
                     cells.Add((row, col));
             }
         }
         return cells;
     }
+
+    /// <summary>The full rows a shaped level hangs from: a third of its rows.</summary>
+    private static int SolidRows(int rows) => rows / 3;
 
     /// <summary>Plain balls, each cell taking a drawn neighbour's colour at the recipe's clustering, so groups form.</summary>
     private void Colour(LevelRecipe recipe, Random random, int[,] grid, List<(int Row, int Col)> cells, ItemColor[] colors)
