@@ -169,6 +169,25 @@ public sealed class BoosterTests
         Assert.Empty(game.Host.Loop.Exceptions);
     }
 
+    [Fact]
+    public void A_continue_for_coins_gives_the_booster_buttons_back_once_play_resumes()
+    {
+        using var game = Level(gems: 100, count: 1);
+        Game.Level.LevelData.LimitAmount = 0f;
+        Assert.True(game.Game.RunUntil(() => TestGame.State == GameState.PreFailed, 5f), $"no continue offer; the state is {TestGame.State}");
+        game.Game.StepSeconds(Game.Meta.PanelOpen.Seconds + 0.1f);
+        Assert.DoesNotContain(Enum.GetValues<BoostType>(), t => Button(t).ButtonOn);
+
+        Press(game, "ContinueForCoins");
+        Assert.True(game.Game.RunUntil(() => TestGame.State == GameState.Playing, 5f), $"play did not resume; the state is {TestGame.State}");
+        Settle(game);
+
+        Assert.All(Enum.GetValues<BoostType>(), t => Assert.True(Button(t).ButtonOn, $"{t} stayed greyed"));
+        Press(game, "BoostAimBoost");
+        Assert.True(BoostVariables.AimBoost);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
     [Theory]
     [InlineData(16, new string[0])]
     [InlineData(17, new[] { "ExtraSwitchBallsBoost" })]
