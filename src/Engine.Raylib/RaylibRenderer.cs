@@ -116,7 +116,8 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         DrawNext = false;
         Quiet = lastFrame.MatchesApartFromAmbient(items, camera);
         bool ambientOnly = !force && periodsSinceDrawn < AmbientEvery && Quiet;
-        if (!force && (ambientOnly || lastFrame.Matches(items, camera)))
+        // A picture that matches item for item also matches apart from ambient motion, so only a quiet one is compared again.
+        if (!force && Quiet && (ambientOnly || lastFrame.Matches(items, camera)))
         {
             Rested = true;
             RestedFrames++;
