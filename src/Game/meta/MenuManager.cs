@@ -134,8 +134,8 @@ public sealed partial class MenuManager : Behaviour
             Invoke(nameof(CheckHeartPanel), HeartCheckDelay);
         }
         // The comic waits for the heart check: a life shop it opens comes first, and the comic once that is closed.
-        if (!IsInvoking(nameof(CheckHeartPanel)))
-            CinematicController.instance?.ActivateStartComic();
+        if (CinematicController.instance is { ignoreComicBook: false } comics && !IsInvoking(nameof(CheckHeartPanel)))
+            comics.ActivateStartComic();
     }
 
     /// <summary>A visit of the map without lives opens the refill panel while free refills are left, else the life shop.</summary>
