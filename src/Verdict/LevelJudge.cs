@@ -11,7 +11,7 @@ namespace BubblePup.Verdict;
 /// </summary>
 public sealed class LevelJudge(Func<int, string, int, CancellationToken, PlayResult> play, int jobs) : ILevelJudge
 {
-    /// <summary>Shots after which a play counts as stuck, as in the level tool's verdict.</summary>
+    /// <summary>Shots after which a play counts as stuck, for the editor and the level tool alike.</summary>
     public const int ShotLimit = 200;
 
     public VerdictJob Judge(int level, string levelText, int seeds)

@@ -53,7 +53,7 @@ internal static class PlayCommand
         levels = [];
         replays = null;
         seed = 1;
-        shotLimit = 200;
+        shotLimit = LevelJudge.ShotLimit;
         jobs = 1;
         boosters = false;
         problem = "";

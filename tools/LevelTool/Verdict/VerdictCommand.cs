@@ -34,7 +34,7 @@ internal static class VerdictCommand
         var runs = levels.ToDictionary(level => level, _ => new List<PlayResult>());
         for (int seed = 1; seed <= seeds; seed++)
         {
-            foreach (var result in PlayWorkers.Run(levels, seed, shotLimit: 200, replays: null, jobs, boosters: false))
+            foreach (var result in PlayWorkers.Run(levels, seed, shotLimit: LevelJudge.ShotLimit, replays: null, jobs, boosters: false))
                 runs[result.Level].Add(result);
             Console.Out.WriteLine($"seed {seed} of {seeds} played");
         }
