@@ -42,16 +42,23 @@ public sealed partial class WindowHost : IDisposable
         hidden = settings.Hidden;
         replay = options.Replay;
 
+        Startup.Mark("host created");
         // The font's glyphs need no window: they are rasterised while it opens.
         var glyphs = Text.InterFont.Prepare();
         var artCache = options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir));
         // With baked art on disk the SVG library is likely not needed at all, and it costs memory and a core to start.
-        var warmUp = artCache is { IsEmpty: false } ? null : Task.Run(SvgRasterizer.WarmUp);
-        SoftwareGl.UseMainThreadUnlessSet();
+        var warmUp = Task.Run(() =>
+        {
+            if (artCache is null || artCache.IsEmpty)
+                SvgRasterizer.WarmUp();
+        });
+        // The app starts it as soon as it knows it opens a window; a window opened another way starts it here.
+        WindowPrelude.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         using (X11Connection.Open(TimeSpan.FromSeconds(3)))
             InitWindow(options.Width, options.Height, settings.Title);
+        Startup.Mark("window open");
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
         RaylibRenderer? created = null;
@@ -70,6 +77,7 @@ public sealed partial class WindowHost : IDisposable
             artCache?.StartInflating();
             created = new RaylibRenderer(glyphs);
             renderer = created;
+            Startup.Mark("renderer");
             presenter = SubBufferPresenter.TryCreate();
             renderer.KeepsBackBuffer = presenter is not null;
             // Slowing the loop is only safe where input can cut the wait short.
@@ -81,6 +89,7 @@ public sealed partial class WindowHost : IDisposable
                 Audio.Backend = RaylibAudio.Open();
             devices = new RaylibInput();
             Loop = HostStartup.Begin(game, options, renderer, devices);
+            Startup.Mark("scene built");
             Screen.FullScreenRequested = ApplyFullScreen;
             Screen.ResolutionRequested = SetWindowSize;
             // The first scene wakes inside Begin, before the hook exists: a resolution it chose is applied now.
@@ -91,8 +100,10 @@ public sealed partial class WindowHost : IDisposable
             var bakeStart = Stopwatch.GetTimestamp();
             renderer.BakeAll(artCache, warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            Startup.Mark("art baked");
             artCache?.ReleasePictures();
             ReleaseStartupGarbage();
+            Startup.Mark("memory returned");
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
@@ -111,6 +122,9 @@ public sealed partial class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public GameLoop Loop { get; }
+
+    /// <summary>The steps of this window's start, up to the game's first frame.</summary>
+    public StartupTimeline Startup { get; } = new();
 
     public Scene ActiveScene => Loop.Scenes.Active;
 
