@@ -5,7 +5,8 @@ namespace BubblePup.Engine.Raylib.Art;
 
 /// <summary>
 /// Every sprite baked once from its SVG into a few large textures, so a frame draws from one or two textures and
-/// raylib can batch it. Sprites registered while the game runs are baked at the start of the next frame.
+/// raylib can batch it; large pictures (<see cref="Sprite.Large"/>) have textures of their own instead. Sprites
+/// registered while the game runs are baked at the start of the next frame.
 /// Pixels stay premultiplied from Skia to the screen, so filtered edges blend towards transparent, not black.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
@@ -42,7 +43,12 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    public void Enqueue(Sprite sprite) => pending.Add(sprite);
+    /// <summary>Queues a sprite for the next bake; large pictures have textures of their own (<see cref="LargePictures"/>).</summary>
+    public void Enqueue(Sprite sprite)
+    {
+        if (!sprite.Large)
+            pending.Add(sprite);
+    }
 
     /// <summary>Writes every page into one PNG, pages side by side.</summary>
     public void SavePng(string path) => AtlasExport.SavePng(pages, path);
@@ -97,7 +103,7 @@ internal sealed class SpriteAtlas : IDisposable
         Parallel.For(0, batch.Count, i =>
         {
             var sprite = batch[i];
-            string? text = SvgText(sprite);
+            string? text = SpriteBaking.SvgText(sprite);
             if (cache is not null && text is not null)
                 keys[i] = ArtCache.Key(text, sprite.PixelWidth, sprite.PixelHeight);
             if (keys[i] is { } key && cache!.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
@@ -107,7 +113,7 @@ internal sealed class SpriteAtlas : IDisposable
                 return;
             }
             rasterizerReady?.GetAwaiter().GetResult();
-            images[i] = Rasterize(text, sprite, out failures[i]);
+            images[i] = SpriteBaking.Rasterize(text, sprite.PixelWidth, sprite.PixelHeight, out failures[i]);
         });
         FromCache = read.Count(r => r);
         if (cache is not null && FromCache < batch.Count)
@@ -117,13 +123,7 @@ internal sealed class SpriteAtlas : IDisposable
         var ready = new RasterImage[batch.Count];
         for (int i = 0; i < batch.Count; i++)
         {
-            if (images[i] is { } image)
-            {
-                ready[i] = image;
-                continue;
-            }
-            Log.Error($"Sprite '{batch[i].Name}' could not be baked ({failures[i]}); drawing a magenta square instead.");
-            ready[i] = RasterImage.Filled(batch[i].PixelWidth, batch[i].PixelHeight, 255, 0, 255, 255);
+            ready[i] = images[i] ?? SpriteBaking.Failed(batch[i], failures[i], batch[i].PixelWidth, batch[i].PixelHeight);
         }
         // Tallest first packs shelves tightest. Places are chosen in order; the pixels of pages still in memory are
         // copied in on all cores (each picture to its own rectangle), those of uploaded pages through GL.
@@ -154,37 +154,6 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>A sprite left over from an earlier start (the catalogue is cleared at every start) is not baked.</summary>
     private static bool IsCurrent(Sprite sprite) =>
         sprite.Id < Sprites.All.Count && ReferenceEquals(Sprites.All[sprite.Id], sprite);
-
-    private static string? SvgText(Sprite sprite)
-    {
-        try
-        {
-            return sprite.Svg();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Sprite '{sprite.Name}': its drawing could not be made ({e.Message}).");
-            return null;
-        }
-    }
-
-    private static RasterImage? Rasterize(string? svg, Sprite sprite, out string? failure)
-    {
-        if (svg is null)
-        {
-            failure = "no drawing";
-            return null;
-        }
-        try
-        {
-            return SvgRasterizer.Rasterize(svg, sprite.PixelWidth, sprite.PixelHeight, out failure);
-        }
-        catch (Exception e)
-        {
-            failure = e.Message;
-            return null;
-        }
-    }
 
     private AtlasRegion Place(RasterImage image)
     {
