@@ -11,8 +11,14 @@ namespace BubblePup.Engine.Raylib.Art;
 /// </summary>
 internal sealed partial class AtlasPage : IDisposable
 {
+    /// <summary>
+    /// A page trimmed to its contents keeps a height in whole steps of this many rows, so each of its levels down to
+    /// a 256th of the page keeps its texels over the same picture rows as in a full page.
+    /// </summary>
+    public const int TrimStep = 256;
+
     private readonly int width;
-    private readonly int height;
+    private int height;
     /// <summary>The page's pixels before its first upload, with room for its smaller levels; null once uploaded.</summary>
     private byte[]? staged;
     /// <summary>The staged pixels' smaller levels are made from what the page holds now.</summary>
@@ -60,11 +66,18 @@ internal sealed partial class AtlasPage : IDisposable
         Dirty = true;
     }
 
-    /// <summary>Makes the staged pixels' smaller levels; needs no GL, so pages can make theirs side by side.</summary>
+    /// <summary>
+    /// Makes the staged pixels' smaller levels; needs no GL, so pages can make theirs side by side. The bake that made
+    /// the page has filled it by now: rows it left empty below its last shelf are cut off (pictures baked later go to
+    /// pages with room, or a fresh one), so a half-full last page takes half the memory.
+    /// </summary>
     public void MakeStagedLevels()
     {
         if (staged is not { } pixels || stagedLevelsMade)
             return;
+        Packer.Shrink(Math.Max(1, (Packer.UsedHeight + TrimStep - 1) / TrimStep) * TrimStep);
+        // The picture's rows come first in the chain, so a shorter page's chain is the same buffer read less far.
+        height = Packer.Height;
         MipChain.FillLevels(pixels, width, height);
         stagedLevelsMade = true;
     }
