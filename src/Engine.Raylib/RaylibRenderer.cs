@@ -28,6 +28,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private readonly LayerCache cache = new();
     private readonly ShownFrame shown = new();
     private readonly ItemBounds bounds;
+    /// <summary>The pixels the frame being drawn redraws, and the whole window; filled again every frame.</summary>
+    private readonly DamageRegion area = new(), whole = new();
+    /// <summary>The bounds of the items drawn over the layer picture, worked out once a frame for all its rectangles.</summary>
+    private PixelRect[] reach = new PixelRect[256];
     /// <summary>The pixels this frame redraws; null while drawing a whole target.</summary>
     private PixelRect? scissor;
     private Camera? lastCamera;
@@ -41,6 +45,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         atlas = new SpriteAtlas();
         font = InterFont.Load(glyphs);
         bounds = new ItemBounds(font);
+        ChangedArea = whole;
     }
 
     /// <summary>The last frame was not drawn, because it would have put the same pixels on the screen.</summary>
@@ -71,7 +76,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     public bool KeepsBackBuffer { get; set; }
 
     /// <summary>The window pixels the last drawn frame changed: all the host must put on the window.</summary>
-    internal DamageRegion ChangedArea { get; private set; } = new();
+    internal DamageRegion ChangedArea { get; private set; }
 
     /// <summary>Pixels of the last drawn frame that were drawn again; the rest were kept from the frame before.</summary>
     public long LastFrameRedrawnPixels { get; private set; }
@@ -143,7 +148,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private void DrawWhole(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh)
     {
         shown.Forget();
-        var whole = DamageRegion.Of(window);
+        whole.Set(window);
         Draw(items, camera, UseLayerCache, stable, whole);
         Changed(whole, window, refresh);
         if (Output is { } copy)
@@ -152,8 +157,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     private void DrawChanges(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh, bool baked)
     {
-        var changed = shown.Holds && !baked ? lastFrame.Damage(items, camera, bounds) : null;
-        var area = changed?.Within(window) ?? DamageRegion.Of(window);
+        if (shown.Holds && !baked && lastFrame.Damage(items, camera, bounds, area))
+            area.ClipTo(window);
+        else
+            area.Set(window);
         shown.Begin(window.Width, window.Height);
         cache.Output = shown.Texture;
         if (!area.IsEmpty)
@@ -170,12 +177,15 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             shown.CopyTo(copy.Id, window);
     }
 
-    private void Changed(DamageRegion area, PixelRect window, bool refresh)
+    private void Changed(DamageRegion drawn, PixelRect window, bool refresh)
     {
-        LastFrameRedrawnPixels = area.Area;
-        RedrawnPixels += area.Area;
-        ChangedArea = refresh ? DamageRegion.Of(window) : area;
-        if (refresh || (ChangedArea.Rects.Count == 1 && ChangedArea.Rects[0] == window))
+        long pixels = drawn.Area;
+        LastFrameRedrawnPixels = pixels;
+        RedrawnPixels += pixels;
+        if (refresh)
+            whole.Set(window);
+        ChangedArea = refresh ? whole : drawn;
+        if (ChangedArea.IsOnly(window))
             sinceWhole = 0;
     }
 
@@ -187,12 +197,14 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         var items = lastFrame.Items;
         cache.Output = target;
-        Draw(items, lastCamera, useLayerCache, items.Length, DamageRegion.Of(new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight())));
+        var again = new DamageRegion();
+        again.Set(new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight()));
+        Draw(items, lastCamera, useLayerCache, items.Length, again);
         cache.Output = null;
     }
 
-    /// <summary>Draws the items' pixels in <paramref name="area"/> on the current target, one rectangle at a time.</summary>
-    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, DamageRegion area)
+    /// <summary>Draws the items' pixels in <paramref name="region"/> on the current target, one rectangle at a time.</summary>
+    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, DamageRegion region)
     {
         int start = 0;
         if (useCache)
@@ -208,7 +220,9 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         }
         LastFrameFromPicture = start;
         var window = new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight());
-        foreach (var rect in area.Rects)
+        if (!region.IsOnly(window))
+            MeasureReach(items, start, camera);
+        foreach (var rect in region.Rects)
         {
             if (start > 0)
                 cache.Copy(rect);
@@ -227,7 +241,17 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
     }
 
-    /// <summary>Draws items [from, to); from 0 clears the target first.</summary>
+    /// <summary>The bounds of items [from, end), for the rectangles of a partial redraw to leave out those they miss.</summary>
+    private void MeasureReach(ReadOnlySpan<DrawItem> items, int from, Camera? camera)
+    {
+        if (reach.Length < items.Length)
+            reach = new PixelRect[Math.Max(items.Length, reach.Length * 2)];
+        var view = camera is null ? (WorldView?)null : new WorldView(camera);
+        for (int i = from; i < items.Length; i++)
+            reach[i] = bounds.Of(items[i], view);
+    }
+
+    /// <summary>Draws items [from, to); from 0 clears the target first (it is never scissored).</summary>
     private void DrawItems(ReadOnlySpan<DrawItem> items, int from, int to, Camera? camera)
     {
         if (from == 0)
@@ -241,7 +265,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             ref readonly var item = ref items[i];
             // An item wholly outside the pixels being redrawn cannot change them: it is left out rather than sent to
             // GL to be clipped away (outlined text alone is dozens of quads).
-            if (scissor is { } redrawn && !Touches(item, redrawn, view))
+            if (scissor is { } redrawn && reach[i].Intersect(redrawn).IsEmpty)
                 continue;
             if (item.ScreenSpace)
                 DrawClipped(item);
@@ -249,12 +273,6 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
                 Draw(item, world);
         }
         EndBlendMode();
-    }
-
-    private bool Touches(in DrawItem item, PixelRect area, WorldView? view)
-    {
-        var reach = item.ScreenSpace ? bounds.Of(item, WorldView.Pixels) : view is { } world ? bounds.Of(item, world) : PixelRect.Empty;
-        return !reach.Intersect(area).IsEmpty;
     }
 
     /// <summary>The width of a line in Inter, so the user interface wraps text where it will really break.</summary>

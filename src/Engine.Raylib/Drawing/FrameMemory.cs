@@ -62,16 +62,17 @@ internal sealed class FrameMemory
     }
 
     /// <summary>
-    /// The pixels that can differ between the remembered picture and the list seen through the same camera: the
-    /// bounds, old and new, of every position whose item changed. A pixel outside them is covered by the same items
-    /// in the same order in both. Null when the view changed or nothing is remembered (everything may differ).
+    /// Fills <paramref name="damage"/> with the pixels that can differ between the remembered picture and the list
+    /// seen through the same camera: the bounds, old and new, of every position whose item changed. A pixel outside
+    /// them is covered by the same items in the same order in both. False when the view changed or nothing is
+    /// remembered (everything may differ).
     /// </summary>
-    public DamageRegion? Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds)
+    public bool Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds, DamageRegion damage)
     {
+        damage.Clear();
         if (count < 0 || view != View.Of(camera))
-            return null;
+            return false;
         var world = camera is null ? (WorldView?)null : new WorldView(camera);
-        var damage = new DamageRegion();
         int n = Math.Max(count, list.Length);
         for (int i = 0; i < n; i++)
         {
@@ -79,18 +80,11 @@ internal sealed class FrameMemory
             if (hadOld && hasNew && Same(items[i], list[i]))
                 continue;
             if (hadOld)
-                damage.Add(BoundsOf(items[i], world, bounds));
+                damage.Add(bounds.Of(items[i], world));
             if (hasNew)
-                damage.Add(BoundsOf(list[i], world, bounds));
+                damage.Add(bounds.Of(list[i], world));
         }
-        return damage;
-    }
-
-    private static PixelRect BoundsOf(in DrawItem item, WorldView? world, ItemBounds bounds)
-    {
-        if (item.ScreenSpace)
-            return bounds.Of(item, WorldView.Pixels);
-        return world is { } view ? bounds.Of(item, view) : PixelRect.Empty;
+        return true;
     }
 
     /// <summary>Every field that changes a pixel; the submission order only breaks ties in sorting.</summary>
