@@ -19,8 +19,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 {
     /// <summary>The whole picture goes to the window at least this often, in case the window system lost its pixels.</summary>
     private const int RefreshEvery = 30;
-    /// <summary>Ambient motion alone is shown every this many frame periods (15 a second at 60).</summary>
+    /// <summary>Ambient motion alone is shown every this many frame periods at most (15 a second at 60).</summary>
     private const int AmbientEvery = 4;
+    /// <summary>Ambient motion alone is shown once it has moved something this many pixels since the last drawn frame.</summary>
+    private const float VisibleMotion = 1f;
 
     private readonly SpriteAtlas atlas;
     private readonly InterFont font;
@@ -119,10 +121,11 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         bool refresh = sinceWhole >= RefreshEvery;
         bool force = DrawNext || baked || refresh;
         DrawNext = false;
-        Quiet = lastFrame.MatchesApartFromAmbient(items, camera);
-        bool ambientOnly = !force && periodsSinceDrawn < AmbientEvery && Quiet;
-        // A picture that matches item for item also matches apart from ambient motion, so only a quiet one is compared again.
-        if (!force && Quiet && (ambientOnly || lastFrame.Matches(items, camera)))
+        var motion = lastFrame.AmbientMotion(items, camera);
+        Quiet = motion is not null;
+        // Ambient motion waits for its period, and then until it has carried something a whole pixel: slower motion
+        // shown more often would change the picture without showing a step.
+        if (!force && motion is { } moved && (moved == 0f || periodsSinceDrawn < AmbientEvery || moved < VisibleMotion))
         {
             Rested = true;
             RestedFrames++;

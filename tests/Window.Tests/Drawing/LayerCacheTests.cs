@@ -66,7 +66,7 @@ public class LayerCacheTests
     [WindowTheory]
     [InlineData(60, 1)]
     [InlineData(0, 4)]   // uncapped (measuring): the loop cannot slow, so frames still count one period each
-    public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate(int fps, int quietPeriods)
+    public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate_at_most(int fps, int quietPeriods)
     {
         Log.Echo = false;
         // Each frame is one physics step of play whatever the clock measured: uncapped, the play time of 180 frames
@@ -82,8 +82,8 @@ public class LayerCacheTests
             host.RunFrame();
         long rested = host.RestedFrames - before;
 
-        // Only the hero's breathing moves: it is shown at a quarter of the frame rate.
-        Assert.InRange(rested, 40, 50);
+        // Only the hero's breathing moves: it is shown at a quarter of the frame rate, or less while it moves slowly.
+        Assert.InRange(rested, 44, 52);
     }
 
     [WindowFact]
@@ -97,19 +97,23 @@ public class LayerCacheTests
             host.RunFrame();
 
         long quiet = host.QuietFrames;
-        int drawnInPart = 0;
+        int drawn = 0, drawnInPart = 0;
         for (int i = 0; i < 20; i++)
         {
             long rested = host.RestedFrames;
             host.RunFrame();
-            if (host.RestedFrames == rested && host.LastFrameRedrawnPixels < 540 * 960 / 4)
+            if (host.RestedFrames > rested)
+                continue;
+            drawn++;
+            if (host.LastFrameRedrawnPixels < 540 * 960 / 4)
                 drawnInPart++;
         }
 
         Assert.InRange(host.QuietFrames - quiet, 18, 20);
-        // Slowed frames are four periods apart, as long as the breathing waits between its poses: each one shows it,
-        // drawing only around the hero.
-        Assert.InRange(drawnInPart, 18, 20);
+        // Slowed frames are four periods apart: most of them show the breathing (the rest moved it less than a pixel),
+        // each drawing only around the hero.
+        Assert.InRange(drawn, 10, 20);
+        Assert.Equal(drawn, drawnInPart);
     }
 }
 
