@@ -94,7 +94,9 @@ public static class ArtCatalog
     /// any window shape. Each is a chapter's scenery in <see cref="Map.MapChapters.Looks"/>, where the order is kept;
     /// a chapter whose scenery is not listed here shows another's until its drawing is added.
     /// </summary>
-    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom"];
+    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom",
+        "bg_sunflower", "bg_cove", "bg_farm", "bg_jungle", "bg_mines", "bg_lavender", "bg_falls", "bg_lake", "bg_toytown", "bg_aurora",
+        "bg_bamboo", "bg_balloons", "bg_misty", "bg_palace"];
 
     /// <summary>Baked, one or two at a time, at the size they are shown, up to their design size.</summary>
     private static void RegisterBackgrounds()

@@ -29,7 +29,9 @@ public class BackgroundTests
     [InlineData(101, "bg_candy")]
     [InlineData(180, "bg_desert")]
     [InlineData(201, "bg_meadow")]
-    [InlineData(600, "bg_blossom")]
+    [InlineData(221, "bg_sunflower")]
+    [InlineData(420, "bg_lavender")]
+    [InlineData(600, "bg_palace")]
     public void Each_level_shows_its_chapters_background(int level, string expected)
     {
         using var game = TestGame.Start(level);
