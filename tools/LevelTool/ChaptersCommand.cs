@@ -51,7 +51,7 @@ internal static class ChaptersCommand
             foreach (var (level, goal) in samples)
             {
                 var shot = Shot(level);
-                var name = $"chapter{CampaignPlan.Chapter(level) + 1:00}_level{level}_{goal?.ToString().ToLowerInvariant() ?? "unread"}.png";
+                var name = $"chapter{CampaignPlan.Chapter(level) + 1:00}_level{level}_{Short(goal)}.png";
                 Write(shot, Path.Combine(folder, name));
                 shots.Add((level, goal, shot));
                 Console.Out.WriteLine(RepoPaths.Display(Path.Combine(folder, name)));
@@ -121,7 +121,7 @@ internal static class ChaptersCommand
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.White);
         using var typeface = InterTypeface.Load();
-        using var font = new SKFont(typeface, 15);
+        using var font = new SKFont(typeface, 14);
         using var ink = new SKPaint { Color = new SKColor(0x33, 0x33, 0x44), IsAntialias = true };
         using var sampling = new SKPaint { IsAntialias = true };
         for (int i = 0; i < shots.Count; i++)
@@ -130,11 +130,19 @@ internal static class ChaptersCommand
             float x = i % Columns * cellW, y = i / Columns * cellH;
             using var image = SKImage.FromBitmap(shot);
             canvas.DrawImage(image, new SKRect(x, y, x + cellW, y + cellH - LabelHeight), new SKSamplingOptions(SKCubicResampler.Mitchell), sampling);
-            string label = $"ch {CampaignPlan.Chapter(level) + 1} · level {level} · {goal?.ToString() ?? "?"}";
+            string label = $"ch {CampaignPlan.Chapter(level) + 1} · {level} · {Short(goal)}";
             canvas.DrawText(label, x + cellW / 2f, y + cellH - 10, SKTextAlign.Center, font, ink);
         }
         return sheet;
     }
+
+    private static string Short(TargetType? goal) => goal switch
+    {
+        TargetType.Top => "top",
+        TargetType.RescuePets => "pets",
+        TargetType.Round => "round",
+        _ => "unread",
+    };
 
     private static void Write(SKBitmap bitmap, string path)
     {
