@@ -19,7 +19,7 @@ namespace BubblePup.Game.Play;
 public sealed partial class mainscript
 {
     /// <summary>How far from the landing the storm reaches.</summary>
-    private const float MudReach = 6f;
+    public const float MudReach = 6f;
 
     /// <summary>The flyer comes in from past the left edge, a little below where it lands.</summary>
     private static readonly Vector3 MudFlyerStart = new(-7f, -1.8f, 0f);

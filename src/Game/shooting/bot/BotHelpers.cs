@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Boosters;
+using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Screens;
@@ -10,13 +11,16 @@ namespace BubblePup.Game.Shooting.Bot;
 
 /// <summary>
 /// What the bot presses besides the field, with the same finger: through a level's tutorial and its gifts, a full
-/// lamp when the best shot pops nothing, and, when told to, the boosters (the telescope and the swap at the start,
-/// the beach ball for a ball that matches nothing).
+/// lamp when the best shot pops nothing, and, when told to, the boosters it owns (the telescope and the swap at the
+/// start, the mud ball when its storm takes more than the shot would, the beach ball for a ball that matches nothing).
 /// </summary>
 public sealed class BotHelpers(bool useBoosters)
 {
     /// <summary>Presses for one ball at most: a lamp or booster that did not take cannot hold the bot up.</summary>
     private const int PressesPerBall = 4;
+
+    /// <summary>The fewest balls a storm must take to be worth a mud ball.</summary>
+    private const int MudWorth = 12;
 
     private Ball? pressedFor;
     private int presses;
@@ -69,6 +73,8 @@ public sealed class BotHelpers(bool useBoosters)
                 if (Available(type) is { } spot)
                     return spot;
             }
+            if (!hand.colorBoost && !hand.mudBall && MudTakesMore(hand, shot) && Available(BoostType.MudBallBoost) is { } mud)
+                return mud;
         }
         // A power helps a shot that lands but pops nothing; a ball already carrying one needs no other.
         bool weak = shot is { Landing: not null, Popped: < Ball.GroupThreshold };
@@ -80,6 +86,21 @@ public sealed class BotHelpers(bool useBoosters)
                 return control.worldCenter;
         }
         return useBoosters ? Available(BoostType.ColorBallBoost) : null;
+    }
+
+    /// <summary>
+    /// The mud ball's storm takes every ball around the hero: worth spending when that is a good piece of the field
+    /// and more than the planned shot pops and frees.
+    /// </summary>
+    private static bool MudTakesMore(Ball hand, PlannedShot? shot)
+    {
+        if (creatorBall.Instance is not { } grid)
+            return false;
+        var from = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
+        int taken = grid.squares.Count(cell => cell.busy is { IsDestroyed: false, destroyed: false, falling: false } ball
+            && Vector2.Distance(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y), from) <= mainscript.MudReach);
+        int planned = shot is { Popped: >= Ball.GroupThreshold } s ? s.Popped + s.Freed : 0;
+        return taken >= MudWorth && taken > planned;
     }
 
     /// <summary>A booster button that can be pressed now and has boosters to spend.</summary>
