@@ -12,7 +12,8 @@ namespace BubblePup.Game.Shooting.Bot;
 /// <summary>
 /// What the bot presses besides the field, with the same finger: through a level's tutorial and its gifts, a full
 /// lamp when the best shot pops nothing, and, when told to, the boosters it owns (the telescope and the swap at the
-/// start, the mud ball when its storm takes more than the shot would, the beach ball for a ball that matches nothing).
+/// start, the mud ball when its storm takes more than the shot would, the beach ball when its shot would do clearly
+/// better or the ball matches nothing).
 /// </summary>
 public sealed class BotHelpers(bool useBoosters)
 {
@@ -21,6 +22,9 @@ public sealed class BotHelpers(bool useBoosters)
 
     /// <summary>The fewest balls a storm must take to be worth a mud ball.</summary>
     private const int MudWorth = 12;
+
+    /// <summary>How much better than the planned shot a beach ball's must be to be worth one: a pet, or some ten balls more.</summary>
+    private const float BeachGain = 150f;
 
     private Ball? pressedFor;
     private int presses;
@@ -49,7 +53,8 @@ public sealed class BotHelpers(bool useBoosters)
     private static readonly string[] FrontButtons = ["TakeFreeBooster", "TutorialButton", "PreTutorialButton"];
 
     /// <summary>Where to press before throwing <paramref name="hand"/>, when the planned shot could use the help.</summary>
-    public Vector2? Press(Ball hand, PlannedShot? shot)
+    /// <param name="planner">Plans the shot a beach ball would make, to tell whether one is worth spending.</param>
+    public Vector2? Press(Ball hand, PlannedShot? shot, ShotPlanner planner)
     {
         if (pressedFor != hand)
         {
@@ -58,13 +63,13 @@ public sealed class BotHelpers(bool useBoosters)
         }
         if (presses >= PressesPerBall)
             return null;
-        var spot = Choose(hand, shot);
+        var spot = Choose(hand, shot, planner);
         if (spot is not null)
             presses++;
         return spot;
     }
 
-    private Vector2? Choose(Ball hand, PlannedShot? shot)
+    private Vector2? Choose(Ball hand, PlannedShot? shot, ShotPlanner planner)
     {
         if (useBoosters)
         {
@@ -73,8 +78,11 @@ public sealed class BotHelpers(bool useBoosters)
                 if (Available(type) is { } spot)
                     return spot;
             }
-            if (!hand.colorBoost && !hand.mudBall && MudTakesMore(hand, shot) && Available(BoostType.MudBallBoost) is { } mud)
+            if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && MudTakesMore(hand, shot) && Available(BoostType.MudBallBoost) is { } mud)
                 return mud;
+            if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && Available(BoostType.ColorBallBoost) is { } beach
+                && planner.Choose(asBeachBall: true) is { } beachShot && beachShot.Value >= (shot?.Value ?? 0f) + BeachGain)
+                return beach;
         }
         // A power helps a shot that lands but pops nothing; a ball already carrying one needs no other.
         bool weak = shot is { Landing: not null, Popped: < Ball.GroupThreshold };
@@ -102,6 +110,14 @@ public sealed class BotHelpers(bool useBoosters)
         int planned = shot is { Popped: >= Ball.GroupThreshold } s ? s.Popped + s.Freed : 0;
         return taken >= MudWorth && taken > planned;
     }
+
+    /// <summary>
+    /// Whether a booster the bot owns is still being given back after the last shot (a moment after play resumes): a
+    /// player who means to spend one waits for it.
+    /// </summary>
+    public bool BoostersComingBack() =>
+        useBoosters && Enum.GetValues<BoostType>().Any(type => SceneObject.Find("Boost" + type) is { ActiveInHierarchy: true } found
+            && found.GetComponent<Boost>() is { boosterShootState: false, isChecked: false, boostCounter: > 0 });
 
     /// <summary>A booster button that can be pressed now and has boosters to spend.</summary>
     private static Vector2? Available(BoostType type)
