@@ -41,7 +41,7 @@ public sealed partial class mainscript
     /// The hand is well below the field, where a storm of this reach would only graze one or two of the lowest balls:
     /// the booster's mud ball lands on the field's lowest balls above the hand instead, and takes a good part of it.
     /// </summary>
-    private Vector3 FieldAbove(Vector3 hand)
+    public Vector3 FieldAbove(Vector3 hand)
     {
         var lowest = creatorBall?.squares
             .Select(cell => cell.busy)

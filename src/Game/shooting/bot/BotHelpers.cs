@@ -97,14 +97,15 @@ public sealed class BotHelpers(bool useBoosters)
     }
 
     /// <summary>
-    /// The mud ball's storm takes every ball around the hero: worth spending when that is a good piece of the field
-    /// and more than the planned shot pops and frees.
+    /// The mud ball's storm takes every ball around where it lands: worth spending when that is a good piece of the
+    /// field and more than the planned shot pops and frees.
     /// </summary>
     private static bool MudTakesMore(Ball hand, PlannedShot? shot)
     {
-        if (creatorBall.Instance is not { } grid)
+        if (creatorBall.Instance is not { } grid || mainscript.inst is not { } controller)
             return false;
-        var from = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
+        var land = controller.FieldAbove(hand.Transform.Position);
+        var from = new Vector2(land.X, land.Y);
         int taken = grid.squares.Count(cell => cell.busy is { IsDestroyed: false, destroyed: false, falling: false } ball
             && Vector2.Distance(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y), from) <= mainscript.MudReach);
         int planned = shot is { Popped: >= Ball.GroupThreshold } s ? s.Popped + s.Freed : 0;
