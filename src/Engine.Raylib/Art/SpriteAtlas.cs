@@ -5,7 +5,8 @@ namespace BubblePup.Engine.Raylib.Art;
 
 /// <summary>
 /// Every sprite baked once from its SVG into a few large textures, so a frame draws from one or two textures and
-/// raylib can batch it. Sprites registered while the game runs are baked at the start of the next frame.
+/// raylib can batch it; large pictures (<see cref="Sprite.Large"/>) have textures of their own instead. Sprites
+/// registered while the game runs are baked at the start of the next frame.
 /// Pixels stay premultiplied from Skia to the screen, so filtered edges blend towards transparent, not black.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
@@ -42,7 +43,12 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    public void Enqueue(Sprite sprite) => pending.Add(sprite);
+    /// <summary>Queues a sprite for the next bake; large pictures have textures of their own (<see cref="LargePictures"/>).</summary>
+    public void Enqueue(Sprite sprite)
+    {
+        if (!sprite.Large)
+            pending.Add(sprite);
+    }
 
     /// <summary>Writes every page into one PNG, pages side by side.</summary>
     public void SavePng(string path) => AtlasExport.SavePng(pages, path);
@@ -88,43 +94,49 @@ internal sealed class SpriteAtlas : IDisposable
             BuildMipmaps();
             return false;
         }
-        // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
-        // touches nothing shared, spreads over the cores.
-        var texts = batch.Select(SvgText).ToList();
-        var keys = cache is null ? null : texts.Select((text, i) => text is null ? null : ArtCache.Key(text, batch[i].PixelWidth, batch[i].PixelHeight)).ToList();
+        // Each sprite's drawing is made, hashed, and read from the cache or rasterised on its own core: the drawings
+        // read only files and fixed tables, and the log takes one writer at a time.
+        var keys = new string?[batch.Count];
         var images = new RasterImage?[batch.Count];
         var failures = new string?[batch.Count];
         var read = new bool[batch.Count];
         Parallel.For(0, batch.Count, i =>
         {
-            if (keys?[i] is { } key && cache!.TryRead(key, batch[i].PixelWidth, batch[i].PixelHeight) is { } cached)
+            var sprite = batch[i];
+            string? text = SpriteBaking.SvgText(sprite);
+            if (cache is not null && text is not null)
+                keys[i] = ArtCache.Key(text, sprite.PixelWidth, sprite.PixelHeight);
+            if (keys[i] is { } key && cache!.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
             {
                 images[i] = cached;
                 read[i] = true;
                 return;
             }
             rasterizerReady?.GetAwaiter().GetResult();
-            images[i] = Rasterize(texts[i], batch[i], out failures[i]);
+            images[i] = SpriteBaking.Rasterize(text, sprite.PixelWidth, sprite.PixelHeight, out failures[i]);
         });
         FromCache = read.Count(r => r);
-        if (cache is not null && keys is not null && FromCache < batch.Count)
+        if (cache is not null && FromCache < batch.Count)
             CacheSaved = cache.SaveInBackground([.. Enumerable.Range(0, batch.Count)
                 .Where(i => keys[i] is not null && images[i] is not null)
                 .Select(i => new KeyValuePair<string, RasterImage>(keys[i]!, images[i]!))]);
         var ready = new RasterImage[batch.Count];
         for (int i = 0; i < batch.Count; i++)
         {
-            if (images[i] is { } image)
-            {
-                ready[i] = image;
-                continue;
-            }
-            Log.Error($"Sprite '{batch[i].Name}' could not be baked ({failures[i]}); drawing a magenta square instead.");
-            ready[i] = RasterImage.Filled(batch[i].PixelWidth, batch[i].PixelHeight, 255, 0, 255, 255);
+            ready[i] = images[i] ?? SpriteBaking.Failed(batch[i], failures[i], batch[i].PixelWidth, batch[i].PixelHeight);
         }
-        // Tallest first packs shelves tightest.
+        // Tallest first packs shelves tightest. Places are chosen in order; the pixels of pages still in memory are
+        // copied in on all cores (each picture to its own rectangle), those of uploaded pages through GL.
+        var writes = new List<(AtlasPage Page, Rectangle Place, RasterImage Image)>(batch.Count);
         foreach (int i in Enumerable.Range(0, batch.Count).OrderByDescending(i => ready[i].Height))
-            regions[batch[i]] = Place(ready[i]);
+        {
+            var region = Reserve(ready[i].Width, ready[i].Height);
+            regions[batch[i]] = region;
+            writes.Add((region.Page, region.Source, ready[i]));
+        }
+        Parallel.ForEach(writes.Where(w => w.Page.Staged), w => w.Page.Write(w.Place, w.Image));
+        foreach (var (page, place, image) in writes.Where(w => !w.Page.Staged))
+            page.Write(place, image);
         BuildMipmaps();
         BakeTime += Stopwatch.GetElapsedTime(started);
         return true;
@@ -143,55 +155,37 @@ internal sealed class SpriteAtlas : IDisposable
     private static bool IsCurrent(Sprite sprite) =>
         sprite.Id < Sprites.All.Count && ReferenceEquals(Sprites.All[sprite.Id], sprite);
 
-    private static string? SvgText(Sprite sprite)
-    {
-        try
-        {
-            return sprite.Svg();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Sprite '{sprite.Name}': its drawing could not be made ({e.Message}).");
-            return null;
-        }
-    }
-
-    private static RasterImage? Rasterize(string? svg, Sprite sprite, out string? failure)
-    {
-        if (svg is null)
-        {
-            failure = "no drawing";
-            return null;
-        }
-        try
-        {
-            return SvgRasterizer.Rasterize(svg, sprite.PixelWidth, sprite.PixelHeight, out failure);
-        }
-        catch (Exception e)
-        {
-            failure = e.Message;
-            return null;
-        }
-    }
-
     private AtlasRegion Place(RasterImage image)
+    {
+        var region = Reserve(image.Width, image.Height);
+        region.Page.Write(region.Source, image);
+        return region;
+    }
+
+    /// <summary>Room for a picture of this size on the first page with some, or on a fresh page.</summary>
+    private AtlasRegion Reserve(int width, int height)
     {
         foreach (var page in pages)
         {
-            if (page.Packer.TryPlace(image.Width, image.Height, out int x, out int y))
-                return new AtlasRegion(page, page.Write(x, y, image));
+            if (page.Packer.TryPlace(width, height, out int x, out int y))
+                return new AtlasRegion(page, new Rectangle(x, y, width, height));
         }
         // A picture larger than a page gets a page of its own size.
-        var fresh = new AtlasPage(
-            Math.Max(PageSize, image.Width + 2 * Padding), Math.Max(PageSize, image.Height + 2 * Padding), Padding);
+        var fresh = new AtlasPage(Math.Max(PageSize, width + 2 * Padding), Math.Max(PageSize, height + 2 * Padding), Padding);
         pages.Add(fresh);
-        if (!fresh.Packer.TryPlace(image.Width, image.Height, out int fx, out int fy))
+        if (!fresh.Packer.TryPlace(width, height, out int fx, out int fy))
             throw new InvalidOperationException("A fresh atlas page could not hold the picture it was made for.");
-        return new AtlasRegion(fresh, fresh.Write(fx, fy, image));
+        return new AtlasRegion(fresh, new Rectangle(fx, fy, width, height));
     }
 
     private void BuildMipmaps()
     {
+        // The smaller levels of pages still in memory are made on all cores; uploading stays on the GL thread.
+        int staged = 0;
+        foreach (var page in pages)
+            staged += page.Staged ? 1 : 0;
+        if (staged > 1)
+            Parallel.ForEach(pages, page => page.MakeStagedLevels());
         foreach (var page in pages)
             page.BuildMipmaps();
     }
