@@ -33,15 +33,16 @@ public sealed partial class mainscript
     {
         startPowerup = true;
         timerStartPowerup = 1.5f;
-        var at = fromHand ? FieldAbove(b.Transform.Position) : b.Transform.Position;
+        var at = fromHand ? MudLanding(b.Transform.Position) : b.Transform.Position;
         StartEffect(DestroyAroundMudBallCor(new Vector3(at.X, at.Y, 0f), callback));
     }
 
     /// <summary>
     /// The hand is well below the field, where a storm of this reach would only graze one or two of the lowest balls:
-    /// the booster's mud ball lands on the field's lowest balls above the hand instead, and takes a good part of it.
+    /// the booster's mud ball lands just under the field's lowest balls instead, half its reach below them, so the
+    /// storm takes the field's lowest five rows or so, a big piece but not the level.
     /// </summary>
-    public Vector3 FieldAbove(Vector3 hand)
+    public Vector3 MudLanding(Vector3 hand)
     {
         var lowest = creatorBall?.squares
             .Select(cell => cell.busy)
@@ -49,7 +50,7 @@ public sealed partial class mainscript
             .Select(ball => ball!.Transform.Position.Y)
             .DefaultIfEmpty(hand.Y)
             .Min() ?? hand.Y;
-        return new Vector3(hand.X, Math.Max(lowest, hand.Y), hand.Z);
+        return new Vector3(hand.X, Math.Max(lowest - MudReach / 2f, hand.Y), hand.Z);
     }
 
     private IEnumerator DestroyAroundMudBallCor(Vector3 land, Action? callback)

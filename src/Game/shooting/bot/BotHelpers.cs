@@ -104,7 +104,7 @@ public sealed class BotHelpers(bool useBoosters)
     {
         if (creatorBall.Instance is not { } grid || mainscript.inst is not { } controller)
             return false;
-        var land = controller.FieldAbove(hand.Transform.Position);
+        var land = controller.MudLanding(hand.Transform.Position);
         var from = new Vector2(land.X, land.Y);
         int taken = grid.squares.Count(cell => cell.busy is { IsDestroyed: false, destroyed: false, falling: false } ball
             && Vector2.Distance(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y), from) <= mainscript.MudReach);
