@@ -34,7 +34,8 @@ public sealed class DrawList
     /// </summary>
     internal void Sort()
     {
-        if (keys.Length < Count)
+        // The two buffers trade places after each sort, so they always have the same size.
+        if (sorted.Length != items.Length)
         {
             keys = new UInt128[items.Length];
             sorted = new DrawItem[items.Length];

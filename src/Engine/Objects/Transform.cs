@@ -70,18 +70,30 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                if (localDirty)
-                {
-                    local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                            Matrix4x4.CreateTranslation(localPosition);
-                    localDirty = false;
-                }
-                world = Parent is null ? local : local * Parent.LocalToWorld;
+                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
                 worldDirty = false;
             }
             return world;
         }
     }
+
+    /// <summary>This transform's own part, relative to its parent.</summary>
+    internal Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localDirty)
+            {
+                local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                        Matrix4x4.CreateTranslation(localPosition);
+                localDirty = false;
+            }
+            return local;
+        }
+    }
+
+    /// <summary>Bumped when this transform's own part changes, not when an ancestor moves.</summary>
+    internal int LocalVersion { get; private set; }
 
     public Vector3 Position
     {
@@ -217,6 +229,7 @@ public sealed class Transform
     private void MarkLocalDirty()
     {
         localDirty = true;
+        LocalVersion++;
         MarkDirty();
     }
 

@@ -13,12 +13,12 @@ public sealed class DrawListTests
         var random = new System.Random(7);
         var list = new DrawList();
         var submitted = new List<(bool Screen, int Layer, int Order, int Index)>();
-        for (int round = 0; round < 3; round++)
+        // An empty frame first, then past the list's first capacity, so the sort also runs on grown buffers.
+        foreach (int count in new[] { 0, 3, 1500, 0, 1500 })
         {
             list.Clear();
             submitted.Clear();
-            // Past the list's first capacity, so the sort also runs on grown buffers.
-            for (int i = 0; i < 1500; i++)
+            for (int i = 0; i < count; i++)
             {
                 var item = new DrawItem
                 {
