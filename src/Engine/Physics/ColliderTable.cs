@@ -104,12 +104,20 @@ internal sealed class ColliderTable
         bounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
     }
 
-    private void Refresh(int index)
+    /// <summary>
+    /// False for a stale entry the query cannot reach; one it may reach gets its world shape, made as
+    /// <see cref="SetShape"/> would have been given it, and is looked at as any other.
+    /// </summary>
+    private bool Reached(int index, ref FrameReach reach)
     {
-        if (!stale[index])
-            return;
+        var frame = frames[index]!;
+        if (frame != reach.Frame)
+            reach.Enter(frame);
+        if (reach.RulesOut(frameCenters[index]))
+            return false;
         stale[index] = false;
         Place(index, bindings[index].Collider.WorldShape(transforms[index].LocalToWorld));
+        return true;
     }
 
     public void SetLayer(int index, int layer) => layerBits[index] = 1 << layer;
@@ -145,21 +153,11 @@ internal sealed class ColliderTable
         var b = bounds.AsSpan(0, Count);
         var l = layerBits.AsSpan(0, b.Length);
         var st = stale.AsSpan(0, b.Length);
-        var fr = frames.AsSpan(0, b.Length);
-        var fc = frameCenters.AsSpan(0, b.Length);
         var reach = new FrameReach(center, half, frameReach);
         for (int i = 0; i < b.Length; i++)
         {
-            if ((l[i] & mask) == 0)
+            if ((l[i] & mask) == 0 || (st[i] && !Reached(i, ref reach)))
                 continue;
-            if (st[i])
-            {
-                if (fr[i] != reach.Frame)
-                    reach.Enter(fr[i]!);
-                if (reach.RulesOut(fc[i]))
-                    continue;
-                Refresh(i);
-            }
             var box = b[i];
             if (MathF.Abs(box.X - center.X) <= box.Z + half.X && MathF.Abs(box.Y - center.Y) <= box.W + half.Y)
                 found.Add(i);
@@ -179,21 +177,11 @@ internal sealed class ColliderTable
         var b = bounds.AsSpan(0, Count);
         var l = layerBits.AsSpan(0, b.Length);
         var st = stale.AsSpan(0, b.Length);
-        var fr = frames.AsSpan(0, b.Length);
-        var fc = frameCenters.AsSpan(0, b.Length);
         var reach = new FrameReach(segmentCenter, segmentHalf, frameReach);
         for (int i = 0; i < b.Length; i++)
         {
-            if ((l[i] & mask) == 0)
+            if ((l[i] & mask) == 0 || (st[i] && !Reached(i, ref reach)))
                 continue;
-            if (st[i])
-            {
-                if (fr[i] != reach.Frame)
-                    reach.Enter(fr[i]!);
-                if (reach.RulesOut(fc[i]))
-                    continue;
-                Refresh(i);
-            }
             if (SegmentMayCross(b[i]))
                 found.Add(i);
         }
