@@ -13,7 +13,7 @@ public sealed class IntroLevels
     private sealed record LevelScan(int[] Indices, bool Lamps);
 
     // Every level start asks for the levels up to its own; late in the game that was hundreds of files read and
-    // split each time. Each file is read once per asset folder, as far as a start has needed.
+    // split each time. Each file is read once per asset folder and host start, as far as a level start has needed.
     private static readonly Lock gate = new();
     private static readonly List<LevelScan> scanned = [];
     private static string? scannedRoot;
@@ -57,7 +57,7 @@ public sealed class IntroLevels
     /// <summary>Every level there is.</summary>
     public static IntroLevels All() => UpTo(int.MaxValue);
 
-    /// <summary>Drops what was read, for whoever writes level files into a folder that was already read.</summary>
+    /// <summary>Drops what was read: at every host start, and for whoever writes level files into a folder that was already read.</summary>
     public static void Forget()
     {
         lock (gate)
