@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private const int AmbientEvery = 4;
 
     private readonly SpriteAtlas atlas;
+    private readonly LargePictures large;
     private readonly InterFont font;
     private readonly FrameMemory lastFrame = new();
     private readonly LayerCache cache = new();
@@ -36,9 +37,11 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private bool backBufferHolds;
 
     /// <param name="glyphs">The font's glyphs, being rasterised since the host started (<see cref="InterFont.Prepare"/>).</param>
-    internal RaylibRenderer(Task<InterFont.Glyphs> glyphs)
+    /// <param name="pictures">Where large pictures baked on demand are kept between runs; null keeps none.</param>
+    internal RaylibRenderer(Task<InterFont.Glyphs> glyphs, PictureFiles? pictures)
     {
         atlas = new SpriteAtlas();
+        large = new LargePictures(pictures);
         font = InterFont.Load(glyphs);
         bounds = new ItemBounds(font);
     }
@@ -79,10 +82,23 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     /// <summary>Pixels drawn again by every frame so far.</summary>
     public long RedrawnPixels { get; private set; }
 
-    /// <summary>Time spent baking art so far (start-up and sprites added later).</summary>
-    public TimeSpan BakeTime => atlas.BakeTime;
+    /// <summary>Time spent baking art so far (start-up, sprites added later and large pictures).</summary>
+    public TimeSpan BakeTime => atlas.BakeTime + large.BakeTime;
 
     public int BakedSprites => atlas.BakedCount;
+
+    /// <summary>Large pictures holding a texture of their own now.</summary>
+    public int LargePictureTextures => large.Count;
+
+    /// <summary>Large pictures baked so far being written to disk.</summary>
+    public Task LargePicturesSaved => large.Saved;
+
+    /// <summary>How long a frame waits for a large picture it shows that is still being baked.</summary>
+    public TimeSpan LargePictureWait
+    {
+        get => large.FirstShowWait;
+        set => large.FirstShowWait = value;
+    }
 
     /// <summary>
     /// Bakes every registered sprite now rather than on the first frame, reading unchanged ones from the cache
@@ -107,8 +123,8 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     public void Render(DrawList list, Camera? camera)
     {
-        bool baked = atlas.BakePending();
         var items = list.Items;
+        bool baked = atlas.BakePending() | large.Prepare(items, camera, Periods);
         periodsSinceDrawn += Periods;
         sinceWhole += Periods;
         bool refresh = sinceWhole >= RefreshEvery;
@@ -283,6 +299,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         cache.Dispose();
         shown.Dispose();
         font.Dispose();
+        large.Dispose();
         atlas.Dispose();
     }
 
@@ -320,14 +337,13 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     private void DrawSprite(in DrawItem item, WorldView view)
     {
-        if (item.Sprite is null || !atlas.TryGet(item.Sprite, out var region))
+        if (!TryGetPicture(item.Sprite, out var texture, out var source))
             return;
         float fill = Math.Clamp(item.Fill, 0f, 1f);
         var size = item.Size * view.Scale;
         var centre = view.ToScreen(item.Position);
         if (fill <= 0f || IsOffScreen(centre, size))
             return;
-        var source = region.Source;
         if (fill < 1f)
         {
             // The part that shows is the left of the picture as drawn, so a flipped picture keeps its right side.
@@ -340,7 +356,26 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         if (item.FlipY)
             source.Height = -source.Height;
         var dest = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
-        DrawTexturePro(region.Page.Texture, source, dest, size / 2f, view.Angle(item.Rotation), PremultipliedColor.From(item.Color));
+        DrawTexturePro(texture, source, dest, size / 2f, view.Angle(item.Rotation), PremultipliedColor.From(item.Color));
+    }
+
+    /// <summary>Where a sprite's pixels are: its own texture for a large picture, else its place in the atlas.</summary>
+    private bool TryGetPicture(Sprite? sprite, out Texture2D texture, out Rectangle source)
+    {
+        if (sprite is { Large: true } && large.TryGet(sprite, out texture))
+        {
+            source = new Rectangle(0, 0, texture.Width, texture.Height);
+            return true;
+        }
+        if (sprite is { Large: false } && atlas.TryGet(sprite, out var region))
+        {
+            texture = region.Page.Texture;
+            source = region.Source;
+            return true;
+        }
+        texture = default;
+        source = default;
+        return false;
     }
 
     private static void DrawQuad(AtlasRegion region, Vector2 centre, Vector2 size, float rotation, Color color)

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -96,22 +95,8 @@ internal sealed class ArtCache
     }
 
     /// <summary>The entry's pixels; null when they do not inflate to exactly its size.</summary>
-    private RasterImage? Inflate(Entry entry)
-    {
-        try
-        {
-            var pixels = new byte[entry.Width * entry.Height * 4];
-            using var inflate = new ZLibStream(new MemoryStream(file, entry.Offset, entry.Length, writable: false), CompressionMode.Decompress);
-            inflate.ReadExactly(pixels);
-            if (inflate.ReadByte() != -1)
-                return null;
-            return new RasterImage(entry.Width, entry.Height, pixels);
-        }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
-        {
-            return null;
-        }
-    }
+    private RasterImage? Inflate(Entry entry) =>
+        PixelCoding.Inflate(new MemoryStream(file, entry.Offset, entry.Length, writable: false), entry.Width, entry.Height);
 
     /// <summary>
     /// Replaces the file with these pictures on another thread, so the first frame does not wait for the disk. The
@@ -143,8 +128,7 @@ internal sealed class ArtCache
         foreach (var (key, image) in pictures)
         {
             buffer.SetLength(0);
-            using (var deflate = new ZLibStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
-                deflate.Write(image.Pixels);
+            PixelCoding.Deflate(image, buffer);
             writer.Write(key);
             writer.Write(image.Width);
             writer.Write(image.Height);

@@ -5,7 +5,8 @@ namespace BubblePup.Engine.Raylib.Art;
 
 /// <summary>
 /// Every sprite baked once from its SVG into a few large textures, so a frame draws from one or two textures and
-/// raylib can batch it. Sprites registered while the game runs are baked at the start of the next frame.
+/// raylib can batch it; large pictures (<see cref="Sprite.Large"/>) have textures of their own instead. Sprites
+/// registered while the game runs are baked at the start of the next frame.
 /// Pixels stay premultiplied from Skia to the screen, so filtered edges blend towards transparent, not black.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
@@ -42,7 +43,12 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    public void Enqueue(Sprite sprite) => pending.Add(sprite);
+    /// <summary>Queues a sprite for the next bake; large pictures have textures of their own (<see cref="LargePictures"/>).</summary>
+    public void Enqueue(Sprite sprite)
+    {
+        if (!sprite.Large)
+            pending.Add(sprite);
+    }
 
     /// <summary>Writes every page into one PNG, pages side by side.</summary>
     public void SavePng(string path) => AtlasExport.SavePng(pages, path);
@@ -90,7 +96,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
         // touches nothing shared, spreads over the cores.
-        var texts = batch.Select(SvgText).ToList();
+        var texts = batch.Select(SpriteBaking.SvgText).ToList();
         var keys = cache is null ? null : texts.Select((text, i) => text is null ? null : ArtCache.Key(text, batch[i].PixelWidth, batch[i].PixelHeight)).ToList();
         var images = new RasterImage?[batch.Count];
         var failures = new string?[batch.Count];
@@ -104,7 +110,7 @@ internal sealed class SpriteAtlas : IDisposable
                 return;
             }
             rasterizerReady?.GetAwaiter().GetResult();
-            images[i] = Rasterize(texts[i], batch[i], out failures[i]);
+            images[i] = SpriteBaking.Rasterize(texts[i], batch[i].PixelWidth, batch[i].PixelHeight, out failures[i]);
         });
         FromCache = read.Count(r => r);
         if (cache is not null && keys is not null && FromCache < batch.Count)
@@ -114,13 +120,7 @@ internal sealed class SpriteAtlas : IDisposable
         var ready = new RasterImage[batch.Count];
         for (int i = 0; i < batch.Count; i++)
         {
-            if (images[i] is { } image)
-            {
-                ready[i] = image;
-                continue;
-            }
-            Log.Error($"Sprite '{batch[i].Name}' could not be baked ({failures[i]}); drawing a magenta square instead.");
-            ready[i] = RasterImage.Filled(batch[i].PixelWidth, batch[i].PixelHeight, 255, 0, 255, 255);
+            ready[i] = images[i] ?? SpriteBaking.Failed(batch[i], failures[i], batch[i].PixelWidth, batch[i].PixelHeight);
         }
         // Tallest first packs shelves tightest.
         foreach (int i in Enumerable.Range(0, batch.Count).OrderByDescending(i => ready[i].Height))
@@ -142,37 +142,6 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>A sprite left over from an earlier start (the catalogue is cleared at every start) is not baked.</summary>
     private static bool IsCurrent(Sprite sprite) =>
         sprite.Id < Sprites.All.Count && ReferenceEquals(Sprites.All[sprite.Id], sprite);
-
-    private static string? SvgText(Sprite sprite)
-    {
-        try
-        {
-            return sprite.Svg();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Sprite '{sprite.Name}': its drawing could not be made ({e.Message}).");
-            return null;
-        }
-    }
-
-    private static RasterImage? Rasterize(string? svg, Sprite sprite, out string? failure)
-    {
-        if (svg is null)
-        {
-            failure = "no drawing";
-            return null;
-        }
-        try
-        {
-            return SvgRasterizer.Rasterize(svg, sprite.PixelWidth, sprite.PixelHeight, out failure);
-        }
-        catch (Exception e)
-        {
-            failure = e.Message;
-            return null;
-        }
-    }
 
     private AtlasRegion Place(RasterImage image)
     {

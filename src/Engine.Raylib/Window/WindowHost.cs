@@ -44,7 +44,9 @@ public sealed partial class WindowHost : IDisposable
 
         // The font's glyphs need no window: they are rasterised while it opens.
         var glyphs = Text.InterFont.Prepare();
-        var artCache = options.InMemoryStorage ? null : ArtCache.Open(DataFolder.Resolve(options.DataDir));
+        string? dataFolder = options.InMemoryStorage ? null : DataFolder.Resolve(options.DataDir);
+        var artCache = dataFolder is null ? null : ArtCache.Open(dataFolder);
+        var pictures = dataFolder is null ? null : PictureFiles.In(dataFolder);
         // With baked art on disk the SVG library is likely not needed at all, and it costs memory and a core to start.
         var warmUp = artCache is { IsEmpty: false } ? null : Task.Run(SvgRasterizer.WarmUp);
         SoftwareGl.UseMainThreadUnlessSet();
@@ -68,10 +70,13 @@ public sealed partial class WindowHost : IDisposable
             ShowLoading(settings.Title, 0.1f);
             // Started once the loading frame is up, so it does not hold up the window on a busy machine.
             artCache?.StartInflating();
-            created = new RaylibRenderer(glyphs);
+            created = new RaylibRenderer(glyphs, pictures);
             renderer = created;
             presenter = SubBufferPresenter.TryCreate();
             renderer.KeepsBackBuffer = presenter is not null;
+            // What a hidden window captures (screenshots, tests) must not depend on how fast a background bakes.
+            if (hidden)
+                renderer.LargePictureWait = Timeout.InfiniteTimeSpan;
             // Slowing the loop is only safe where input can cut the wait short.
             inputWait = EventWait.TryCreate();
             quietPeriods = inputWait is null ? 1 : Math.Max(1, settings.QuietFramePeriods ?? (hidden ? 1 : 4));
@@ -130,6 +135,12 @@ public sealed partial class WindowHost : IDisposable
 
     public int AtlasPages => renderer.AtlasPages;
 
+    /// <summary>Large pictures (backgrounds) holding a texture of their own now.</summary>
+    public int LargePictureTextures => renderer.LargePictureTextures;
+
+    /// <summary>Large pictures baked so far being written to the data folder.</summary>
+    public Task LargePicturesSaved => renderer.LargePicturesSaved;
+
     public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 
     /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does.</summary>
@@ -181,7 +192,7 @@ public sealed partial class WindowHost : IDisposable
         finally
         {
             // A quick first run (a screenshot) still leaves its baked art for the next start.
-            renderer.ArtCacheSaved.Wait(TimeSpan.FromSeconds(10));
+            Task.WaitAll([renderer.ArtCacheSaved, renderer.LargePicturesSaved], TimeSpan.FromSeconds(10));
             Loop.Dispose();
             (Audio.Backend as IDisposable)?.Dispose();
             renderer.Dispose();

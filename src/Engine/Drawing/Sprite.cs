@@ -8,8 +8,9 @@ namespace BubblePup.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    internal Sprite(int id, string name, Func<string> svg, int pixelWidth, int pixelHeight, Vector2 size, Vector2 pivot)
+    internal Sprite(int id, string name, Func<string> svg, int pixelWidth, int pixelHeight, Vector2 size, Vector2 pivot, bool large = false)
     {
+        Large = large;
         Id = id;
         Name = name;
         Svg = svg;
@@ -26,7 +27,13 @@ public sealed class Sprite
     /// <summary>Produces the SVG text when the backend bakes; the headless host never calls it.</summary>
     public Func<string> Svg { get; }
 
-    /// <summary>Pixel size the SVG is rasterised at.</summary>
+    /// <summary>
+    /// A large picture (a background), few of which show at once: baked on demand into a texture of its own at the
+    /// size it is shown, up to its pixel size, and let go once it is no longer drawn, instead of living in the atlas.
+    /// </summary>
+    public bool Large { get; }
+
+    /// <summary>Pixel size the SVG is rasterised at; for a large picture, the most it is baked at.</summary>
     public int PixelWidth { get; }
 
     public int PixelHeight { get; }

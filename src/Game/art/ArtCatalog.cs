@@ -89,14 +89,20 @@ public static class ArtCatalog
         Sprites.Register("puff", Drawing("pets/puff.svg"), 128, 128, new Vector2(1f, 1f));
     }
 
-    /// <summary>Level backgrounds, wider and taller than the 7.7-unit play width so they cover any window shape.</summary>
-    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom"];
+    /// <summary>
+    /// The level backgrounds drawn so far (field/NAME.svg), wider and taller than the 7.7-unit play width so they cover
+    /// any window shape. Each is a chapter's scenery in <see cref="Map.MapChapters.Looks"/>, where the order is kept;
+    /// a chapter whose scenery is not listed here shows another's until its drawing is added.
+    /// </summary>
+    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom",
+        "bg_sunflower", "bg_cove", "bg_farm", "bg_jungle", "bg_mines", "bg_lavender", "bg_falls", "bg_lake", "bg_toytown", "bg_aurora",
+        "bg_bamboo", "bg_balloons", "bg_misty", "bg_palace"];
 
+    /// <summary>Baked, one or two at a time, at the size they are shown, up to their design size.</summary>
     private static void RegisterBackgrounds()
     {
-        // Soft gradients survive upscaling, so under half the design size keeps the ten of them inside the atlas.
         foreach (var name in Backgrounds)
-            Sprites.Register(name, Drawing($"field/{name}.svg"), 480, 854, new Vector2(10.8f, 19.2f));
+            Sprites.RegisterLarge(name, Drawing($"field/{name}.svg"), 1080, 1920, new Vector2(10.8f, 19.2f));
     }
 
     /// <summary>The pieces of the play field, drawn at the balls' scale (about 190 pixels a unit).</summary>

@@ -1,8 +1,14 @@
+using BubblePup.Game.Art;
+
 namespace BubblePup.Game.Map;
 
 /// <summary>The chapters' names and scenery: the level backgrounds in turn, so the map looks like where it leads.</summary>
 public static class MapChapters
 {
+    /// <summary>
+    /// Every chapter in map order, each a scenery of its own. Neighbours contrast, light against dark, warm against
+    /// cool, land against water, so turning a chapter's corner looks like going somewhere new.
+    /// </summary>
     public static readonly (string Name, string Scenery)[] Looks =
     [
         ("Sunny Meadow", "bg_meadow"),
@@ -15,7 +21,38 @@ public static class MapChapters
         ("Coral Reef", "bg_reef"),
         ("Sunset Canyon", "bg_desert"),
         ("Blossom Garden", "bg_blossom"),
+        ("Rainy Harbour", "bg_harbour"),
+        ("Sunflower Hill", "bg_sunflower"),
+        ("Mushroom Grove", "bg_mushroom"),
+        ("Pirate Cove", "bg_cove"),
+        ("Lantern Festival", "bg_lantern"),
+        ("Harvest Farm", "bg_farm"),
+        ("Ice Cavern", "bg_icecave"),
+        ("Jungle Ruins", "bg_jungle"),
+        ("Cloud Kingdom", "bg_clouds"),
+        ("Crystal Mines", "bg_mines"),
+        ("Lavender Fields", "bg_lavender"),
+        ("Rainbow Falls", "bg_falls"),
+        ("Volcano Isle", "bg_volcano"),
+        ("Moonlit Lake", "bg_lake"),
+        ("Toy Town", "bg_toytown"),
+        ("Northern Lights", "bg_aurora"),
+        ("Bamboo Valley", "bg_bamboo"),
+        ("Sky Balloons", "bg_balloons"),
+        ("Misty Mountains", "bg_misty"),
+        ("Royal Palace", "bg_palace"),
     ];
 
-    public static (string Name, string Scenery) Look(int chapter) => Looks[chapter % Looks.Length];
+    /// <summary>The first chapters, whose sceneries were all drawn first: a chapter not drawn yet borrows one of theirs.</summary>
+    private const int FirstDrawn = 10;
+
+    /// <summary>
+    /// The chapter's name and scenery; one whose scenery is not drawn yet (not in <see cref="ArtCatalog.Backgrounds"/>)
+    /// shows a first chapter's look instead, so the map never names a picture that is not there.
+    /// </summary>
+    public static (string Name, string Scenery) Look(int chapter)
+    {
+        var look = Looks[chapter % Looks.Length];
+        return ArtCatalog.Backgrounds.Contains(look.Scenery) ? look : Looks[chapter % FirstDrawn];
+    }
 }

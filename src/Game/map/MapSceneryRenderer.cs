@@ -15,6 +15,12 @@ public sealed class MapSceneryRenderer : Renderer
     public bool cloudsAtBottom = true;
     public int cloudsOrder = 45;
 
+    /// <summary>
+    /// A picture this far beyond the view is already handed to the renderer (off the window, so not seen), so that
+    /// its texture is baked by the time it scrolls in.
+    /// </summary>
+    private const float BakeAhead = MapLayout.TileHeight / 2f;
+
     protected override void Collect(DrawList list)
     {
         if (Camera.Main is not { } camera)
@@ -24,7 +30,7 @@ public sealed class MapSceneryRenderer : Renderer
         for (int row = 0; row < tiles; row++)
         {
             float y = bottom + (row + 0.5f) * MapLayout.TileHeight;
-            if (MapView.Shows(y, MapLayout.TileHeight / 2f))
+            if (MapView.Shows(y, MapLayout.TileHeight / 2f + BakeAhead))
                 // A hair wider and taller than the step, so no gap shows between neighbouring pictures.
                 Row(list, scenery, y, new Vector2(MapLayout.Width + 0.04f, MapLayout.TileHeight + 0.04f), sides, 0);
             if (row > 0 || cloudsAtBottom)

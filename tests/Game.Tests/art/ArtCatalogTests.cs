@@ -101,12 +101,14 @@ public partial class ArtCatalogTests
         Assert.Empty(missing);
     }
 
-    // Everything is baked into the atlas at start; three of its 2048 × 2048 pages are the most we allow it (the
-    // costumes of the shop, each a skin of the hero, took it past two).
+    // Everything but the backgrounds is baked into the atlas at start; three of its 2048 × 2048 pages are the most we
+    // allow it (the costumes of the shop, each a skin of the hero, took it past two). The backgrounds, each nearly a
+    // page, are baked one or two at a time when shown.
     [Fact]
-    public void All_sprites_fit_one_atlas_page()
+    public void All_sprites_but_the_backgrounds_fit_the_atlas()
     {
-        long area = Sprites.All.Sum(s => (long)s.PixelWidth * s.PixelHeight);
+        Assert.All(ArtCatalog.Backgrounds, name => Assert.True(Sprites.Get(name).Large, name));
+        long area = Sprites.All.Where(s => !s.Large).Sum(s => (long)s.PixelWidth * s.PixelHeight);
         Assert.InRange(area, 1, 3L * 2048 * 2048);
         Assert.All(Sprites.All, s => Assert.True(s.PixelWidth <= 2048 && s.PixelHeight <= 2048, s.Name));
     }

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Art;
 using BubblePup.Game.Map;
 using BubblePup.Game.Screens;
 
@@ -28,7 +29,9 @@ public class BackgroundTests
     [InlineData(101, "bg_candy")]
     [InlineData(180, "bg_desert")]
     [InlineData(201, "bg_meadow")]
-    [InlineData(600, "bg_blossom")]
+    [InlineData(221, "bg_sunflower")]
+    [InlineData(420, "bg_lavender")]
+    [InlineData(600, "bg_palace")]
     public void Each_level_shows_its_chapters_background(int level, string expected)
     {
         using var game = TestGame.Start(level);
@@ -36,5 +39,24 @@ public class BackgroundTests
         var background = SceneObject.Find("Background")!.GetComponent<SpriteRenderer>()!;
         Assert.Equal(expected, background.Sprite?.Name);
         Assert.Equal(expected, MapChapters.Look((level - 1) / MapLayout.ChapterLevels).Scenery);
+    }
+
+    [Fact]
+    public void Thirty_chapters_each_plan_a_scenery_of_their_own_and_show_only_drawn_ones()
+    {
+        Assert.Equal(LevelBackgrounds.Chapters, MapChapters.Looks.Length);
+        Assert.Equal(MapChapters.Looks.Length, MapChapters.Looks.Select(l => l.Scenery).Distinct().Count());
+        Assert.Equal(MapChapters.Looks.Length, MapChapters.Looks.Select(l => l.Name).Distinct().Count());
+        for (int chapter = 0; chapter < LevelBackgrounds.Chapters; chapter++)
+        {
+            var (name, scenery) = MapChapters.Look(chapter);
+            Assert.Contains(scenery, ArtCatalog.Backgrounds);
+            if (ArtCatalog.Backgrounds.Contains(MapChapters.Looks[chapter].Scenery))
+                Assert.Equal(MapChapters.Looks[chapter], (name, scenery));
+        }
+        // Every drawing is registered and belongs to a chapter, and none is listed without its drawing.
+        var drawn = Directory.GetFiles(Path.Combine(Resources.Root, "art", "field"), "bg_*.svg").Select(Path.GetFileNameWithoutExtension);
+        Assert.Equal(drawn.Order(), ArtCatalog.Backgrounds.Order());
+        Assert.All(ArtCatalog.Backgrounds, bg => Assert.Contains(bg, MapChapters.Looks.Select(l => l.Scenery)));
     }
 }

@@ -1,0 +1,96 @@
+using System.Text;
+
+namespace BubblePup.Engine.Raylib.Art;
+
+/// <summary>
+/// Large pictures baked on demand, kept on disk one file each under the same key as the art cache (the hash of the
+/// drawing and its size), so a background shown again reads its pixels rather than rasterising. Saving a picture
+/// removes the older bakes of it at that size. A file that is missing or unreadable counts as not there.
+/// </summary>
+internal sealed class PictureFiles(string folder)
+{
+    public const string FolderName = "art-pictures";
+    private const string Magic = "BubblePup large picture";
+
+    public string Folder { get; } = folder;
+
+    public static PictureFiles In(string dataFolder) => new(Path.Combine(dataFolder, FolderName));
+
+    /// <summary>
+    /// The picture kept under the key, or null; <paramref name="problem"/> says why a file that is there could not
+    /// be used. Safe on any thread: it logs nothing itself.
+    /// </summary>
+    public RasterImage? TryRead(string name, string key, int width, int height, out string? problem)
+    {
+        problem = null;
+        string path = PathOf(name, key, width, height);
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            using var stream = File.OpenRead(path);
+            using (var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true))
+            {
+                if (reader.ReadString() != Magic || reader.ReadString() != key)
+                    return Unreadable(path, out problem);
+            }
+            return PixelCoding.Inflate(stream, width, height) ?? Unreadable(path, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            problem = $"The baked picture {path} could not be read ({e.Message}); it is baked again.";
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the picture on another thread, beside its old file first and renamed over it, so a crash leaves the
+    /// old; the task's result says what went wrong, if anything.
+    /// </summary>
+    public Task<string?> Save(string name, string key, RasterImage image) => Task.Run(() =>
+    {
+        string path = PathOf(name, key, image.Width, image.Height);
+        string temp = $"{path}.{Path.GetRandomFileName()}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var stream = File.Create(temp))
+            {
+                using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Magic);
+                    writer.Write(key);
+                }
+                PixelCoding.Deflate(image, stream);
+            }
+            File.Move(temp, path, overwrite: true);
+            foreach (string older in Directory.EnumerateFiles(Folder, Prefix(name, image.Width, image.Height) + "*.bin"))
+            {
+                if (older != path)
+                    File.Delete(older);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(temp);
+            return $"The baked picture {path} could not be written ({e.Message}); it is baked again when next shown.";
+        }
+    });
+
+    private static RasterImage? Unreadable(string path, out string problem)
+    {
+        problem = $"The baked picture {path} is not readable; it is baked again.";
+        return null;
+    }
+
+    private string PathOf(string name, string key, int width, int height) =>
+        Path.Combine(Folder, $"{Prefix(name, width, height)}{key}.bin");
+
+    /// <summary>
+    /// Only letters, digits and '_' of the sprite's name reach the file name, so no name can point elsewhere, and
+    /// the '-' after it ends it: no other picture's files start the same.
+    /// </summary>
+    private static string Prefix(string name, int width, int height) =>
+        $"{new string([.. name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_')])}-{width}x{height}-";
+}
