@@ -7,9 +7,9 @@ namespace BubblePup.Engine;
 /// Change checks and queries walk these arrays straight through; at a level's size (some 1 600 colliders) that is
 /// several times faster than descending the physics engine's tree.
 /// A static trigger that merely rides on its parent (a cell or grid ball on the scrolling, turning grid) keeps its
-/// bounds in the parent's frame: when the parent moves, its world shape is only marked stale, and made again, the
-/// same way as before, when a query or a trigger probe comes near it. A scroll then costs a flag per cell instead of
-/// a matrix product and a shape each.
+/// bounds in the parent's frame: when the parent moves, its world shape is marked stale and its world bounds become
+/// that box carried by the parent (a few products instead of a matrix product and a shape); the world shape is made
+/// again, the same way as before, only when a query's or trigger probe's bounds test passes it.
 /// </summary>
 internal sealed class ColliderTable
 {
@@ -20,12 +20,14 @@ internal sealed class ColliderTable
     // Centre and half size of each shape's bounding box: (cx, cy, hx, hy).
     private Vector4[] bounds = new Vector4[64];
     private int[] layerBits = new int[64];
-    // For colliders that follow their parent: that parent (null for the rest), their bounds' centre in its frame, the
-    // transform's own version that centre was found from, and whether the world shape is stale. The largest half
-    // diagonal any such bounds ever had in their frame tells how far from its centre an entry can reach.
+    // For colliders that follow their parent: that parent (null for the rest), their bounds in its frame as
+    // (cx, cy, hx, hy), the transform's own version those were made from, and whether the world shape is stale (the
+    // world bounds then hold the frame's bounds carried by the parent: they contain the true ones).
     private Transform?[] frames = new Transform?[64];
-    private Vector2[] frameCenters = new Vector2[64];
-    private float frameReach;
+    private Vector4[] frameBounds = new Vector4[64];
+    private Transform? carrier;
+    private int carrierVersion;
+    private bool carrierKeepsShapes;
     private int[] localVersions = new int[64];
     private bool[] stale = new bool[64];
 
@@ -61,7 +63,7 @@ internal sealed class ColliderTable
             bounds[index] = bounds[last];
             layerBits[index] = layerBits[last];
             frames[index] = frames[last];
-            frameCenters[index] = frameCenters[last];
+            frameBounds[index] = frameBounds[last];
             localVersions[index] = localVersions[last];
             stale[index] = stale[last];
             moved = bindings[index];
@@ -80,21 +82,49 @@ internal sealed class ColliderTable
     }
 
     /// <summary>
-    /// The entry's parent moved or its own part changed: its world shape is made again only when something looks
-    /// near it, from the same transform and collider as <see cref="SetShape"/> would have been given.
+    /// The entry's parent moved or its own part changed: its world shape is made again only when a bounds test passes
+    /// it, from the same transform and collider as <see cref="SetShape"/> would have been given. Until then its world
+    /// bounds are its bounds in the parent's frame carried by the parent, a little larger for rounding; that holds
+    /// the true bounds only under a parent that keeps shapes as they are (turned and scaled alike on both axes), so
+    /// under any other the world shape is made at once.
     /// </summary>
     public void FollowParent(int index, Collider collider, Transform transform, Transform parent)
     {
+        if (!KeepsShapes(parent))
+        {
+            SetShape(index, collider.WorldShape(transform.LocalToWorld));
+            return;
+        }
         int localVersion = transform.LocalVersion;
         if (frames[index] != parent || localVersions[index] != localVersion)
         {
             var (min, max) = collider.WorldShape(transform.LocalMatrix).Bounds();
-            frameCenters[index] = (min + max) * 0.5f;
-            frameReach = MathF.Max(frameReach, Vector2.Distance(min, max) * 0.5f);
+            frameBounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
             frames[index] = parent;
             localVersions[index] = localVersion;
         }
         stale[index] = true;
+        var m = parent.LocalToWorld;
+        var local = frameBounds[index];
+        float x = local.X * m.M11 + local.Y * m.M21 + m.M41, y = local.X * m.M12 + local.Y * m.M22 + m.M42;
+        float slack = 1e-3f + 1e-5f * (MathF.Abs(x) + MathF.Abs(y));
+        bounds[index] = new Vector4(x, y,
+            MathF.Abs(m.M11) * local.Z + MathF.Abs(m.M21) * local.W + slack,
+            MathF.Abs(m.M12) * local.Z + MathF.Abs(m.M22) * local.W + slack);
+    }
+
+    private bool KeepsShapes(Transform parent)
+    {
+        if (parent != carrier || parent.Version != carrierVersion)
+        {
+            carrier = parent;
+            carrierVersion = parent.Version;
+            var m = parent.LocalToWorld;
+            float xx = m.M11 * m.M11 + m.M12 * m.M12, yy = m.M21 * m.M21 + m.M22 * m.M22;
+            float xy = m.M11 * m.M21 + m.M12 * m.M22;
+            carrierKeepsShapes = MathF.Abs(xx - yy) <= 1e-4f * (xx + yy) && MathF.Abs(xy) <= 1e-4f * (xx + yy) && xx > 1e-12f;
+        }
+        return carrierKeepsShapes;
     }
 
     private void Place(int index, in ShapeGeometry shape)
@@ -104,20 +134,11 @@ internal sealed class ColliderTable
         bounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
     }
 
-    /// <summary>
-    /// False for a stale entry the query cannot reach; one it may reach gets its world shape, made as
-    /// <see cref="SetShape"/> would have been given it, and is looked at as any other.
-    /// </summary>
-    private bool Reached(int index, ref FrameReach reach)
+    /// <summary>Makes a stale entry's world shape as <see cref="SetShape"/> would have been given it.</summary>
+    private void Refresh(int index)
     {
-        var frame = frames[index]!;
-        if (frame != reach.Frame)
-            reach.Enter(frame);
-        if (reach.RulesOut(frameCenters[index]))
-            return false;
         stale[index] = false;
         Place(index, bindings[index].Collider.WorldShape(transforms[index].LocalToWorld));
-        return true;
     }
 
     public void SetLayer(int index, int layer) => layerBits[index] = 1 << layer;
@@ -148,85 +169,70 @@ internal sealed class ColliderTable
     public ref readonly ShapeGeometry Shape(int index) => ref shapes[index];
 
     /// <summary>Entries on a layer of the mask whose bounds overlap the box, by index.</summary>
-    public void Overlapping(Vector2 center, Vector2 half, int mask, List<int> found)
-    {
-        var b = bounds.AsSpan(0, Count);
-        var l = layerBits.AsSpan(0, b.Length);
-        var st = stale.AsSpan(0, b.Length);
-        var reach = new FrameReach(center, half, frameReach);
-        for (int i = 0; i < b.Length; i++)
-        {
-            if ((l[i] & mask) == 0 || (st[i] && !Reached(i, ref reach)))
-                continue;
-            var box = b[i];
-            if (MathF.Abs(box.X - center.X) <= box.Z + half.X && MathF.Abs(box.Y - center.Y) <= box.W + half.Y)
-                found.Add(i);
-        }
-    }
+    public void Overlapping(Vector2 center, Vector2 half, int mask, List<int> found) =>
+        Walk(mask, new BoxTest(center, half), found);
 
     /// <summary>Entries on a layer of the mask whose bounds the segment may cross, by index.</summary>
-    public void AlongSegment(Vector2 start, Vector2 end, int mask, List<int> found)
-    {
-        var segmentCenter = (start + end) * 0.5f;
-        var segmentHalf = Vector2.Abs(end - start) * 0.5f;
-        var along = end - start;
-        // Separating axis of the segment: its normal, against each box's projection on it.
-        var normal = new Vector2(-along.Y, along.X);
-        var absNormal = Vector2.Abs(normal);
-        float startOnNormal = Vector2.Dot(normal, start);
-        var b = bounds.AsSpan(0, Count);
-        var l = layerBits.AsSpan(0, b.Length);
-        var st = stale.AsSpan(0, b.Length);
-        var reach = new FrameReach(segmentCenter, segmentHalf, frameReach);
-        for (int i = 0; i < b.Length; i++)
-        {
-            if ((l[i] & mask) == 0 || (st[i] && !Reached(i, ref reach)))
-                continue;
-            if (SegmentMayCross(b[i]))
-                found.Add(i);
-        }
-
-        bool SegmentMayCross(Vector4 box) =>
-            MathF.Abs(box.X - segmentCenter.X) <= box.Z + segmentHalf.X &&
-            MathF.Abs(box.Y - segmentCenter.Y) <= box.W + segmentHalf.Y &&
-            MathF.Abs(normal.X * box.X + normal.Y * box.Y - startOnNormal) <= absNormal.X * box.Z + absNormal.Y * box.W;
-    }
+    public void AlongSegment(Vector2 start, Vector2 end, int mask, List<int> found) =>
+        Walk(mask, new SegmentTest(start, end), found);
 
     /// <summary>
-    /// Rules out stale entries by their centre in their parent's frame, without making their world shapes: the world
-    /// box, grown by the farthest any entry reaches from its centre (carried by the parent) and a little for
-    /// rounding, is taken into the parent's frame. That holds only while the parent keeps shapes as they are (turned
-    /// and scaled alike on both axes); under any other parent nothing is ruled out and each world shape is made.
+    /// Every entry on a layer of the mask whose bounds pass the test, in table order. A stale entry's bounds contain
+    /// its true ones, so only one that passes has its world shape made, and is tested again on it.
     /// </summary>
-    private struct FrameReach(Vector2 center, Vector2 half, float reach)
+    private void Walk<TTest>(int mask, TTest test, List<int> found)
+        where TTest : struct, IBoundsTest
     {
-        private bool similar;
-        private Vector2 localCenter;
-        private Vector2 localHalf;
-
-        public Transform? Frame { get; private set; }
-
-        public readonly bool RulesOut(Vector2 at) =>
-            similar && (MathF.Abs(at.X - localCenter.X) > localHalf.X || MathF.Abs(at.Y - localCenter.Y) > localHalf.Y);
-
-        public void Enter(Transform parent)
+        var b = bounds.AsSpan(0, Count);
+        var l = layerBits.AsSpan(0, b.Length);
+        for (int i = 0; i < b.Length; i++)
         {
-            Frame = parent;
-            var m = parent.LocalToWorld;
-            float xx = m.M11 * m.M11 + m.M12 * m.M12, yy = m.M21 * m.M21 + m.M22 * m.M22;
-            float xy = m.M11 * m.M21 + m.M12 * m.M22;
-            float det = m.M11 * m.M22 - m.M12 * m.M21;
-            similar = MathF.Abs(xx - yy) <= 1e-4f * (xx + yy) && MathF.Abs(xy) <= 1e-4f * (xx + yy) && MathF.Abs(det) > 1e-12f;
-            if (!similar)
-                return;
-            float dx = center.X - m.M41, dy = center.Y - m.M42;
-            float grow = reach * MathF.Sqrt(MathF.Abs(det)) + 1e-3f + 1e-5f * (MathF.Abs(center.X) + MathF.Abs(center.Y));
-            float hx = half.X + grow, hy = half.Y + grow;
-            localCenter = new Vector2(dx * m.M22 - dy * m.M21, dy * m.M11 - dx * m.M12) / det;
-            // Slack in the frame's units as well, for the rounding of the centres kept there.
-            localHalf = new Vector2(hx * MathF.Abs(m.M22) + hy * MathF.Abs(m.M21), hx * MathF.Abs(m.M12) + hy * MathF.Abs(m.M11)) / MathF.Abs(det)
-                + new Vector2(1e-3f);
+            if ((l[i] & mask) == 0 || !test.Passes(b[i]))
+                continue;
+            if (stale[i])
+            {
+                Refresh(i);
+                if (!test.Passes(b[i]))
+                    continue;
+            }
+            found.Add(i);
         }
+    }
+
+    private interface IBoundsTest
+    {
+        bool Passes(Vector4 box);
+    }
+
+    private readonly struct BoxTest(Vector2 center, Vector2 half) : IBoundsTest
+    {
+        public bool Passes(Vector4 box) =>
+            MathF.Abs(box.X - center.X) <= box.Z + half.X && MathF.Abs(box.Y - center.Y) <= box.W + half.Y;
+    }
+
+    /// <summary>The segment's own box, then its normal as a separating axis against each box's projection on it.</summary>
+    private readonly struct SegmentTest : IBoundsTest
+    {
+        private readonly Vector2 center;
+        private readonly Vector2 half;
+        private readonly Vector2 normal;
+        private readonly Vector2 absNormal;
+        private readonly float startOnNormal;
+
+        public SegmentTest(Vector2 start, Vector2 end)
+        {
+            center = (start + end) * 0.5f;
+            half = Vector2.Abs(end - start) * 0.5f;
+            var along = end - start;
+            normal = new Vector2(-along.Y, along.X);
+            absNormal = Vector2.Abs(normal);
+            startOnNormal = Vector2.Dot(normal, start);
+        }
+
+        public bool Passes(Vector4 box) =>
+            MathF.Abs(box.X - center.X) <= box.Z + half.X &&
+            MathF.Abs(box.Y - center.Y) <= box.W + half.Y &&
+            MathF.Abs(normal.X * box.X + normal.Y * box.Y - startOnNormal) <= absNormal.X * box.Z + absNormal.Y * box.W;
     }
 
     private void Grow()
@@ -239,7 +245,7 @@ internal sealed class ColliderTable
         Array.Resize(ref bounds, size);
         Array.Resize(ref layerBits, size);
         Array.Resize(ref frames, size);
-        Array.Resize(ref frameCenters, size);
+        Array.Resize(ref frameBounds, size);
         Array.Resize(ref localVersions, size);
         Array.Resize(ref stale, size);
     }
