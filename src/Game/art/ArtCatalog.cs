@@ -94,7 +94,11 @@ public static class ArtCatalog
     /// any window shape. Each is a chapter's scenery in <see cref="Map.MapChapters.Looks"/>, where the order is kept;
     /// a chapter whose scenery is not listed here shows another's until its drawing is added.
     /// </summary>
-    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom"];
+    public static readonly string[] Backgrounds =
+    [
+        "bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom",
+        "bg_harbour", "bg_mushroom", "bg_lantern", "bg_icecave", "bg_clouds", "bg_volcano",
+    ];
 
     /// <summary>Baked, one or two at a time, at the size they are shown, up to their design size.</summary>
     private static void RegisterBackgrounds()

@@ -19,7 +19,8 @@ public class BackgroundTests
     public void Range_holds_levels_between_its_ends_in_either_order(int min, int max, int level, bool holds) =>
         Assert.Equal(holds, new BackgroundsList { minRange = min, maxRange = max }.Holds(level));
 
-    // A level shows its map chapter's scenery: the chapters' first and last levels, and past the laid-out chapters.
+    // A level shows its map chapter's scenery: the chapters' first and last levels, and a chapter whose scenery is
+    // not drawn yet (600).
     [Theory]
     [InlineData(1, "bg_meadow")]
     [InlineData(20, "bg_meadow")]
@@ -28,7 +29,8 @@ public class BackgroundTests
     [InlineData(81, "bg_night")]
     [InlineData(101, "bg_candy")]
     [InlineData(180, "bg_desert")]
-    [InlineData(201, "bg_meadow")]
+    [InlineData(201, "bg_harbour")]
+    [InlineData(441, "bg_volcano")]
     [InlineData(600, "bg_blossom")]
     public void Each_level_shows_its_chapters_background(int level, string expected)
     {
