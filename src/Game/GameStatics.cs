@@ -12,6 +12,7 @@ public static class GameStatics
         Editor.EditorSession.ResetStatics();
         Play.LevelRun.ResetStatics();
         ItemCatalog.ResetStatics();
+        Art.StoryArt.ResetStatics();
         LevelEditorBase.ResetStatics();
         Play.GameEvent.ResetStatics();
         Play.mainscript.ResetStatics();

@@ -26,19 +26,42 @@ public static partial class StoryArt
     /// <summary>The same for pictures composed in another file of the same form (the tutorials' pictures).</summary>
     public static IReadOnlyList<Sprite> Pictures(IEnumerable<string> names, string file)
     {
-        var wanted = names.ToList();
-        var drawn = wanted.Any(name => !Sprites.Exists(name)) ? Load(file).ToDictionary(p => p.Name, StringComparer.Ordinal) : [];
         var sprites = new List<Sprite>();
-        foreach (var name in wanted)
+        foreach (var name in names)
         {
             if (Sprites.Exists(name))
                 sprites.Add(Sprites.Get(name));
-            else if (drawn.TryGetValue(name, out var picture))
+            else if (Drawn(file).TryGetValue(name, out var picture))
                 sprites.Add(Register(picture));
             else
                 Log.Warning($"No story picture is named '{name}'; it is left out.");
         }
         return sprites;
+    }
+
+    private static readonly Dictionary<string, Dictionary<string, StoryPicture>> byFile = new(StringComparer.Ordinal);
+
+    internal static void ResetStatics()
+    {
+        lock (byFile)
+            byFile.Clear();
+    }
+
+    // The comics and tutorials ask for one picture at a time: each file is read once a run, not once a picture.
+    private static Dictionary<string, StoryPicture> Drawn(string file)
+    {
+        string path = Path.Combine(Resources.Root, file);
+        lock (byFile)
+        {
+            if (!byFile.TryGetValue(path, out var pictures))
+            {
+                pictures = new Dictionary<string, StoryPicture>(StringComparer.Ordinal);
+                foreach (var picture in Load(file))
+                    pictures.TryAdd(picture.Name, picture);
+                byFile[path] = pictures;
+            }
+            return pictures;
+        }
     }
 
     private static Sprite Register(StoryPicture page) =>

@@ -245,13 +245,8 @@ public sealed class AnimationManager : Behaviour
         int cost = LevelEditorBase.THIS?.FailedCost ?? 0;
         if (InitScript.Gems < cost)
             return;
-        // From the levels that have boosters on, a continue gives back their buttons, as a continue for a video does.
-        if ((mainscript.inst?.currentLevel ?? 0) > 16)
-            BoostReopen.AfterContinue();
         InitScript.Instance?.SpendGems(cost);
-        LevelData.LimitAmount = LevelData.limitAmount + (LevelEditorBase.THIS?.ExtraFailedMoves ?? 0);
-        if (GameEvent.Instance is { } events)
-            events.GameStatus = GameState.WaitAfterClose;
+        LevelContinue.Resume();
         SceneObject.SetActive(false);
     }
 

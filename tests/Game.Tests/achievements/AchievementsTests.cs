@@ -108,6 +108,34 @@ public class AchievementsTests
         Assert.Equal(3, StoredKeys.AimBoostCount.Get());
     }
 
+    // The boosters' bar follows every booster used, not only past some count; the bars reach the saves in the one
+    // write the panel makes as it opens.
+    [Fact]
+    public void Opening_the_panel_saves_every_bar_and_the_boosters_bar_counts_from_the_first_booster()
+    {
+        var folder = Directory.CreateTempSubdirectory("bubblepup-achievements").FullName;
+        try
+        {
+            using var game = Map(() =>
+            {
+                StoredKeys.BoosterCount.Set(3);
+                StoredKeys.LevelsFailed.Set(4);
+            });
+            Prefs.Use(SettingsStore.Open(folder));
+            Open(game);
+
+            Assert.Equal("3/15", Item(2).sliderText!.Value);
+            var saved = SettingsStore.Open(folder);
+            Assert.Equal(3, saved.GetInt(StoredKeys.Achievement[2].Name));
+            Assert.Equal(0, saved.GetInt(StoredKeys.MudLevelCount.Name, -1));
+            Assert.Equal(4, saved.GetInt(StoredKeys.Achievement[13].Name));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(RewardType.coin, "Gems")]
     [InlineData(RewardType.swipeThree, "ExtraSwitchBallsBoostCount")]

@@ -89,6 +89,20 @@ public class DailyQuestTests
     }
 
     [Fact]
+    public void The_open_panel_counts_down_with_the_clock_and_follows_a_cycle_stored_meanwhile()
+    {
+        using var game = Map(store: () => CycleBegan(600));
+        OpenPanel(game);
+        Clock.Advance(TimeSpan.FromMinutes(61));
+        game.Step();
+        Assert.Equal("12 hrs left", MapPlay.TextOf("TimeLeft"));
+
+        StoredKeys.DailyQuestTimer.Set(TimeText.Format(Clock.Now.AddMinutes(-1400.4)));
+        game.Step();
+        Assert.Equal("40 min left", MapPlay.TextOf("TimeLeft"));
+    }
+
+    [Fact]
     public void A_won_quest_stays_collectable_across_cycles_and_runs()
     {
         using var game = Map(store: () =>

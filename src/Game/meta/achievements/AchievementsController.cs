@@ -60,7 +60,7 @@ public sealed partial class AchievementsController : Behaviour
         if (achievementsClass.Length > 0 && mainscript.score >= achievementsClass[0].progressMaxValue)
         {
             best = mainscript.score;
-            StoredKeys.AchievementScore.Save(best);
+            StoredKeys.AchievementScore.Set(best);
             SetAchievement(0, best);
         }
         if (menus is not null)
@@ -74,14 +74,12 @@ public sealed partial class AchievementsController : Behaviour
         else
         {
             mudLevels = 0;
-            StoredKeys.MudLevelCount.Save(0);
+            StoredKeys.MudLevelCount.Set(0);
         }
         if (menus is not null)
             menus.mudBallLevelCount = mudLevels;
 
         int boosters = menus?.boosterCount ?? StoredKeys.BoosterCount.Get();
-        if (boosters > 14)
-            SetAchievement(2, boosters);
         // The shop counts the worn costume too; the dog's own fur does not count as a new costume.
         int costumes = shop?.charactersUnlocked ?? 1;
         foreach (int i in (int[])[1, 5, 12, 20, 25, 29])
@@ -103,9 +101,14 @@ public sealed partial class AchievementsController : Behaviour
 
         for (int i = 0; i < achievementsClass.Length && i < achievements.Length; i++)
             Draw(i);
+        // One write for the whole panel: every bar above changed only the values in memory.
+        StoredKeys.Flush();
     }
 
-    /// <summary>Sets an achievement's progress, moves its bar and stores it.</summary>
+    /// <summary>
+    /// Sets an achievement's progress, moves its bar and sets its stored value; the store is written once the panel
+    /// has been recomputed (<see cref="SetAchievements"/>).
+    /// </summary>
     public void SetAchievement(int achievementIndex, int progress)
     {
         if (achievementIndex >= achievementsClass.Length)
@@ -113,7 +116,7 @@ public sealed partial class AchievementsController : Behaviour
         achievementsClass[achievementIndex].currentProgressValue = progress;
         if (achievementIndex < achievements.Length && achievements[achievementIndex].slider is { } slider)
             slider.Value = progress;
-        StoredKeys.Achievement[achievementIndex].Save(progress);
+        StoredKeys.Achievement[achievementIndex].Set(progress);
     }
 
     private void Draw(int i)
@@ -131,7 +134,7 @@ public sealed partial class AchievementsController : Behaviour
         {
             achievement.currentProgressValue = achievement.progressMaxValue;
             item.ShowCollectable(achievement);
-            key.Save(achievement.progressMaxValue);
+            key.Set(achievement.progressMaxValue);
         }
         else
             item.ShowInProgress();

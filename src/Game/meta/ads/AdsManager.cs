@@ -91,7 +91,7 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
                 menus?.IsPanelActive();
                 break;
             case MovesReward:
-                ContinueLevel(menus);
+                LevelContinue.Resume();
                 if (menus is not null)
                     MenuManager.Raise(ref menus.adsExchangeCount, StoredKeys.AdsExchangeCount);
                 break;
@@ -102,18 +102,6 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
         if (menus is not null)
             MenuManager.Raise(ref menus.adsCount, StoredKeys.AdsCount);
         rewardToDeliver = "";
-    }
-
-    /// <summary>More moves for a level that ran out, and play goes on where it stopped.</summary>
-    private static void ContinueLevel(MenuManager? menus)
-    {
-        LevelData.LimitAmount = LevelData.limitAmount + (LevelEditorBase.THIS?.ExtraFailedMoves ?? 5);
-        menus?.PreFailedBanner?.SetActive(false);
-        if ((mainscript.inst?.currentLevel ?? 0) > 16)
-            BoostReopen.AfterContinue();
-        // Straight back to play, without announcing it: the level resumes as it was before the moves ran out.
-        if (GameEvent.Instance is { } events)
-            events.gameStatus = GameState.Playing;
     }
 
     public void OnInitializationComplete()

@@ -51,6 +51,9 @@ public sealed class DailyQuestManager : Behaviour
     public TimeSpan timeSpan;
     public int lastKnownValue;
 
+    private string? parsedTimerText;
+    private DateTime? parsedTimer;
+
     internal static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
@@ -87,8 +90,20 @@ public sealed class DailyQuestManager : Behaviour
     {
         if (dailyQuestObject?.ActiveSelf != true || displayLeftTime is null || !displayLeftTime.SceneObject.ActiveSelf)
             return;
-        if (TimeText.Parse(StoredKeys.DailyQuestTimer.Get()) is { } start && Clock.Now > start)
+        if (CycleStart() is { } start && Clock.Now > start)
             ShowTimeLeft((Clock.Now - start).TotalMinutes);
+    }
+
+    // Parsed again only when the stored text changes, not on every frame the panel is open.
+    private DateTime? CycleStart()
+    {
+        string text = StoredKeys.DailyQuestTimer.Get();
+        if (text != parsedTimerText)
+        {
+            parsedTimerText = text;
+            parsedTimer = TimeText.Parse(text);
+        }
+        return parsedTimer;
     }
 
     /// <summary>Levels open on the map; the quest stays closed below <see cref="OpenLevelsNeeded"/>.</summary>

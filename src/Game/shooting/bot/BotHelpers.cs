@@ -21,16 +21,16 @@ public sealed class BotHelpers(bool useBoosters)
     private Ball? pressedFor;
     private int presses;
 
-    /// <summary>
-    /// The button of a panel in front of the level that a player presses to get on with it: a gift (a free booster,
-    /// a free companion's power), a tutorial's page, the tutorial's lead-in.
-    /// </summary>
-    public static Vector2? FrontButton() =>
-        FrontButtonObject()?.GetComponent<RectTransform>() is { } rect && Camera.Main is { } camera
+    /// <summary>Where to press <paramref name="button"/>, in the world.</summary>
+    public static Vector2? PointOf(SceneObject button) =>
+        button.GetComponent<RectTransform>() is { } rect && Camera.Main is { } camera
             ? camera.ScreenToWorld(rect.ScreenRect.Center)
             : null;
 
-    /// <summary>That button itself, when one shows.</summary>
+    /// <summary>
+    /// The button of a panel in front of the level that a player presses to get on with it, when one shows: a gift
+    /// (a free booster, a free companion's power), a tutorial's page, the tutorial's lead-in.
+    /// </summary>
     public static SceneObject? FrontButtonObject()
     {
         bool freePower = MenuManager.Instance?.powerShop is { isFree: true, SceneObject.ActiveInHierarchy: true };
@@ -74,7 +74,7 @@ public sealed class BotHelpers(bool useBoosters)
         bool weak = shot is { Landing: not null, Popped: < Ball.GroupThreshold };
         if (!weak || hand.colorBoost || hand.CarriesPowerup)
             return null;
-        foreach (var lamp in SceneObject.FindObjectsOfType<Lamp>())
+        foreach (var lamp in MenuManager.Instance?.powerShop?.lamps ?? [])
         {
             if (lamp.SceneObject.ActiveInHierarchy && lamp.IsFull && lamp.GetComponent<WorldAnchoredControl>() is { } control)
                 return control.worldCenter;

@@ -14,7 +14,7 @@ public sealed class BotInput(IInputSource devices, BotPlayer bot) : IInputSource
         var real = devices.Poll();
         var (world, held) = bot.Next();
         // A level's tutorial and gifts are part of playing it, though the lead-in comes before play.
-        if (OnlyInPlay && GameEvent.Instance?.GameStatus is not (GameState.Playing or GameState.BlockedGame) && BotHelpers.FrontButtonObject() is null)
+        if (OnlyInPlay && GameEvent.Instance?.GameStatus is not (GameState.Playing or GameState.BlockedGame) && !bot.FrontButtonShown)
             return real;
         return Camera.Main is { } camera ? real with { Pointer = camera.WorldToScreen(world), PointerHeld = held } : real;
     }

@@ -42,6 +42,9 @@ public sealed class BotPlayer
 
     public PlannedShot? LastShot { get; private set; }
 
+    /// <summary>Whether a panel's button stood in front of the level at the last <see cref="Next"/>.</summary>
+    public bool FrontButtonShown { get; private set; }
+
     /// <summary>Where the finger is this frame (a world point) and whether it is down; called once per frame before input is read.</summary>
     public (Vector2 World, bool Held) Next()
     {
@@ -50,7 +53,9 @@ public sealed class BotPlayer
             tapping = false;
             return (pointer, false);
         }
-        if (BotHelpers.FrontButton() is { } gift)
+        var front = BotHelpers.FrontButtonObject();
+        FrontButtonShown = front is not null;
+        if (front is not null && BotHelpers.PointOf(front) is { } gift)
         {
             tapping = true;
             pointer = gift;
