@@ -17,6 +17,8 @@ internal static class AppRunner
     {
         // A healthy game keeps the terminal quiet: what it has to say goes to the log file in the data folder.
         Log.EchoFrom = LogLevel.Error;
+        // The GL driver loads while the game's definition is read and the sounds start.
+        WindowPrelude.Start();
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,

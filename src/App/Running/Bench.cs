@@ -63,7 +63,22 @@ internal static class Bench
             text.AppendLine(F($"loading:     frame shown {loading.TotalSeconds:0.00} s after launch"));
         if (host.FirstFrameAfterLaunch is { } first)
             text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch (the game's own)"));
+        text.Append(Startup(host.Startup));
         text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites ({host.SpritesFromCache} from the cache) in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
+        return text.ToString();
+    }
+
+    /// <summary>Each start-up step: when it ended after the launch, and the main thread's CPU time it took.</summary>
+    private static string Startup(StartupTimeline timeline)
+    {
+        var text = new StringBuilder();
+        TimeSpan before = TimeSpan.Zero;
+        foreach (var step in timeline.Steps)
+        {
+            string cpu = step.MainThreadCpu is { } now ? F($"{(now - before).TotalMilliseconds,5:0} ms main-thread CPU") : "";
+            before = step.MainThreadCpu ?? before;
+            text.AppendLine(F($"start-up:    {step.Name,-16} at {step.AfterLaunch.TotalSeconds:0.00} s {cpu}"));
+        }
         return text.ToString();
     }
 

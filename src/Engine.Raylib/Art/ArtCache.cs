@@ -18,33 +18,36 @@ internal sealed class ArtCache
     private const int Version = 1;
 
     private readonly string path;
-    private readonly byte[] file;
-    private readonly Dictionary<string, Entry> entries;
+    /// <summary>The file's bytes and where each picture sits in them, read on another thread from <see cref="Open"/> on.</summary>
+    private readonly Task<Contents> contents;
     private readonly Lock gate = new();
     /// <summary>Every picture of the file, being inflated on other threads since <see cref="StartInflating"/>.</summary>
     private Task<ConcurrentDictionary<string, RasterImage>>? inflated;
 
-    private ArtCache(string path, byte[] file, Dictionary<string, Entry> entries)
+    private ArtCache(string path)
     {
         this.path = path;
-        this.file = file;
-        this.entries = entries;
+        contents = Task.Run(() => Read(path));
     }
 
-    /// <summary>True when the file held no pictures (or there was none).</summary>
-    public bool IsEmpty => entries.Count == 0;
+    /// <summary>True when the file held no pictures (or there was none); waits for the file to be read.</summary>
+    public bool IsEmpty => contents.GetAwaiter().GetResult().Entries.Count == 0;
 
-    /// <summary>Opens the cache in the folder; a file that cannot be read is logged and ignored.</summary>
-    public static ArtCache Open(string folder)
+    /// <summary>
+    /// Opens the cache in the folder and starts reading its file on another thread, so the window does not wait for
+    /// the disk; a file that cannot be read is logged and ignored.
+    /// </summary>
+    public static ArtCache Open(string folder) => new(Path.Combine(folder, FileName));
+
+    private static Contents Read(string path)
     {
-        string path = Path.Combine(folder, FileName);
         try
         {
             if (File.Exists(path))
             {
                 var bytes = File.ReadAllBytes(path);
                 if (Index(bytes) is { } index)
-                    return new ArtCache(path, bytes, index);
+                    return new Contents(bytes, index);
                 Log.Warning($"The baked art cache {path} is not readable; the art is baked again.");
             }
         }
@@ -52,7 +55,7 @@ internal sealed class ArtCache
         {
             Log.Warning($"The baked art cache {path} could not be read ({e.Message}); the art is baked again.");
         }
-        return new ArtCache(path, [], new Dictionary<string, Entry>(StringComparer.Ordinal));
+        return new Contents([], new Dictionary<string, Entry>(StringComparer.Ordinal));
     }
 
     /// <summary>The key of a drawing baked at a size.</summary>
@@ -80,22 +83,22 @@ internal sealed class ArtCache
     private Task<ConcurrentDictionary<string, RasterImage>> Inflated()
     {
         lock (gate)
-            return inflated ??= entries.Count == 0 ? Task.FromResult(new ConcurrentDictionary<string, RasterImage>()) : Task.Run(InflateAll);
+            return inflated ??= Task.Run(() => InflateAll(contents.GetAwaiter().GetResult()));
     }
 
-    private ConcurrentDictionary<string, RasterImage> InflateAll()
+    private static ConcurrentDictionary<string, RasterImage> InflateAll(Contents read)
     {
         var pictures = new ConcurrentDictionary<string, RasterImage>(StringComparer.Ordinal);
-        Parallel.ForEach(entries, entry =>
+        Parallel.ForEach(read.Entries, entry =>
         {
-            if (Inflate(entry.Value) is { } image)
+            if (Inflate(read.File, entry.Value) is { } image)
                 pictures[entry.Key] = image;
         });
         return pictures;
     }
 
     /// <summary>The entry's pixels; null when they do not inflate to exactly its size.</summary>
-    private RasterImage? Inflate(Entry entry) =>
+    private static RasterImage? Inflate(byte[] file, Entry entry) =>
         PixelCoding.Inflate(new MemoryStream(file, entry.Offset, entry.Length, writable: false), entry.Width, entry.Height);
 
     /// <summary>
@@ -166,4 +169,6 @@ internal sealed class ArtCache
     }
 
     private readonly record struct Entry(int Offset, int Length, int Width, int Height);
+
+    private sealed record Contents(byte[] File, Dictionary<string, Entry> Entries);
 }

@@ -10,10 +10,13 @@ internal sealed class ShelfPacker(int width, int height, int padding)
 
     public int Width { get; } = width;
 
-    public int Height { get; } = height;
+    public int Height { get; private set; } = height;
 
     /// <summary>The lowest row in use, padding included.</summary>
     public int UsedHeight => shelves.Count == 0 ? 0 : shelves[^1].Y + shelves[^1].Height + padding;
+
+    /// <summary>Ends the page at this height, never above the rows in use: nothing is placed below it afterwards.</summary>
+    public void Shrink(int to) => Height = Math.Clamp(to, UsedHeight, Height);
 
     /// <summary>Finds a place for a width × height rectangle; false when the page is full.</summary>
     public bool TryPlace(int w, int h, out int x, out int y)
@@ -49,7 +52,7 @@ internal sealed class ShelfPacker(int width, int height, int padding)
     {
         public int Y { get; } = y;
 
-        public int Height { get; } = height;
+        public int Height { get; private set; } = height;
 
         public int NextX { get; set; } = nextX;
     }

@@ -94,26 +94,29 @@ internal sealed class SpriteAtlas : IDisposable
             BuildMipmaps();
             return false;
         }
-        // The game's drawings are read (and any problem logged) here on the main thread; only Skia's work, which
-        // touches nothing shared, spreads over the cores.
-        var texts = batch.Select(SpriteBaking.SvgText).ToList();
-        var keys = cache is null ? null : texts.Select((text, i) => text is null ? null : ArtCache.Key(text, batch[i].PixelWidth, batch[i].PixelHeight)).ToList();
+        // Each sprite's drawing is made, hashed, and read from the cache or rasterised on its own core: the drawings
+        // read only files and fixed tables, and the log takes one writer at a time.
+        var keys = new string?[batch.Count];
         var images = new RasterImage?[batch.Count];
         var failures = new string?[batch.Count];
         var read = new bool[batch.Count];
         Parallel.For(0, batch.Count, i =>
         {
-            if (keys?[i] is { } key && cache!.TryRead(key, batch[i].PixelWidth, batch[i].PixelHeight) is { } cached)
+            var sprite = batch[i];
+            string? text = SpriteBaking.SvgText(sprite);
+            if (cache is not null && text is not null)
+                keys[i] = ArtCache.Key(text, sprite.PixelWidth, sprite.PixelHeight);
+            if (keys[i] is { } key && cache!.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
             {
                 images[i] = cached;
                 read[i] = true;
                 return;
             }
             rasterizerReady?.GetAwaiter().GetResult();
-            images[i] = SpriteBaking.Rasterize(texts[i], batch[i].PixelWidth, batch[i].PixelHeight, out failures[i]);
+            images[i] = SpriteBaking.Rasterize(text, sprite.PixelWidth, sprite.PixelHeight, out failures[i]);
         });
         FromCache = read.Count(r => r);
-        if (cache is not null && keys is not null && FromCache < batch.Count)
+        if (cache is not null && FromCache < batch.Count)
             CacheSaved = cache.SaveInBackground([.. Enumerable.Range(0, batch.Count)
                 .Where(i => keys[i] is not null && images[i] is not null)
                 .Select(i => new KeyValuePair<string, RasterImage>(keys[i]!, images[i]!))]);
@@ -122,9 +125,18 @@ internal sealed class SpriteAtlas : IDisposable
         {
             ready[i] = images[i] ?? SpriteBaking.Failed(batch[i], failures[i], batch[i].PixelWidth, batch[i].PixelHeight);
         }
-        // Tallest first packs shelves tightest.
+        // Tallest first packs shelves tightest. Places are chosen in order; the pixels of pages still in memory are
+        // copied in on all cores (each picture to its own rectangle), those of uploaded pages through GL.
+        var writes = new List<(AtlasPage Page, Rectangle Place, RasterImage Image)>(batch.Count);
         foreach (int i in Enumerable.Range(0, batch.Count).OrderByDescending(i => ready[i].Height))
-            regions[batch[i]] = Place(ready[i]);
+        {
+            var region = Reserve(ready[i].Width, ready[i].Height);
+            regions[batch[i]] = region;
+            writes.Add((region.Page, region.Source, ready[i]));
+        }
+        Parallel.ForEach(writes.Where(w => w.Page.Staged), w => w.Page.Write(w.Place, w.Image));
+        foreach (var (page, place, image) in writes.Where(w => !w.Page.Staged))
+            page.Write(place, image);
         BuildMipmaps();
         BakeTime += Stopwatch.GetElapsedTime(started);
         return true;
@@ -145,22 +157,35 @@ internal sealed class SpriteAtlas : IDisposable
 
     private AtlasRegion Place(RasterImage image)
     {
+        var region = Reserve(image.Width, image.Height);
+        region.Page.Write(region.Source, image);
+        return region;
+    }
+
+    /// <summary>Room for a picture of this size on the first page with some, or on a fresh page.</summary>
+    private AtlasRegion Reserve(int width, int height)
+    {
         foreach (var page in pages)
         {
-            if (page.Packer.TryPlace(image.Width, image.Height, out int x, out int y))
-                return new AtlasRegion(page, page.Write(x, y, image));
+            if (page.Packer.TryPlace(width, height, out int x, out int y))
+                return new AtlasRegion(page, new Rectangle(x, y, width, height));
         }
         // A picture larger than a page gets a page of its own size.
-        var fresh = new AtlasPage(
-            Math.Max(PageSize, image.Width + 2 * Padding), Math.Max(PageSize, image.Height + 2 * Padding), Padding);
+        var fresh = new AtlasPage(Math.Max(PageSize, width + 2 * Padding), Math.Max(PageSize, height + 2 * Padding), Padding);
         pages.Add(fresh);
-        if (!fresh.Packer.TryPlace(image.Width, image.Height, out int fx, out int fy))
+        if (!fresh.Packer.TryPlace(width, height, out int fx, out int fy))
             throw new InvalidOperationException("A fresh atlas page could not hold the picture it was made for.");
-        return new AtlasRegion(fresh, fresh.Write(fx, fy, image));
+        return new AtlasRegion(fresh, new Rectangle(fx, fy, width, height));
     }
 
     private void BuildMipmaps()
     {
+        // The smaller levels of pages still in memory are made on all cores; uploading stays on the GL thread.
+        int staged = 0;
+        foreach (var page in pages)
+            staged += page.Staged ? 1 : 0;
+        if (staged > 1)
+            Parallel.ForEach(pages, page => page.MakeStagedLevels());
         foreach (var page in pages)
             page.BuildMipmaps();
     }

@@ -13,6 +13,8 @@ internal static partial class SoftwareGl
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
     public const string ThreadsDefault = "0";
+    /// <summary>Mesa's software driver, the one that draws when there is no GPU.</summary>
+    public const string DriverFile = "swrast_dri.so";
 
     /// <summary>Sets the thread count in the process's own environment, where the GL library reads it; .NET's
     /// Environment.SetEnvironmentVariable does not reach native code on Unix.</summary>

@@ -74,15 +74,24 @@ public sealed partial class WindowHost
         }
     }
 
-    private static TimeSpan SinceLaunch() => DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
-
     /// <summary>The loading frame, while the font loads and the art bakes; a hidden window has nobody to show it to.</summary>
     private void ShowLoading(string title, float progress)
     {
         if (hidden)
             return;
         LoadingFrame.Draw(title, progress);
-        LoadingFrameAfterLaunch ??= SinceLaunch();
+        if (LoadingFrameAfterLaunch is not null)
+            return;
+        Startup.Mark("loading frame");
+        LoadingFrameAfterLaunch = Startup.Steps[^1].AfterLaunch;
+    }
+
+    private void MarkFirstFrame()
+    {
+        if (FirstFrameAfterLaunch is not null)
+            return;
+        Startup.Mark("first frame");
+        FirstFrameAfterLaunch = Startup.Steps[^1].AfterLaunch;
     }
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
@@ -99,12 +108,12 @@ public sealed partial class WindowHost
         {
             partial.Present(renderer.ChangedArea, GetRenderHeight());
             PollInputEvents();
-            FirstFrameAfterLaunch ??= SinceLaunch();
+            MarkFirstFrame();
         }
         else
         {
             EndDrawing();
-            FirstFrameAfterLaunch ??= SinceLaunch();
+            MarkFirstFrame();
         }
         bool quiet = renderer.Quiet && quietPeriods > 1;
         if (quiet)

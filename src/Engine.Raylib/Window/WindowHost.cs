@@ -42,18 +42,25 @@ public sealed partial class WindowHost : IDisposable
         hidden = settings.Hidden;
         replay = options.Replay;
 
+        Startup.Mark("host created");
         // The font's glyphs need no window: they are rasterised while it opens.
         var glyphs = Text.InterFont.Prepare();
         string? dataFolder = options.InMemoryStorage ? null : DataFolder.Resolve(options.DataDir);
         var artCache = dataFolder is null ? null : ArtCache.Open(dataFolder);
         var pictures = dataFolder is null ? null : PictureFiles.In(dataFolder);
         // With baked art on disk the SVG library is likely not needed at all, and it costs memory and a core to start.
-        var warmUp = artCache is { IsEmpty: false } ? null : Task.Run(SvgRasterizer.WarmUp);
-        SoftwareGl.UseMainThreadUnlessSet();
+        var warmUp = Task.Run(() =>
+        {
+            if (artCache is null || artCache.IsEmpty)
+                SvgRasterizer.WarmUp();
+        });
+        // The app starts it as soon as it knows it opens a window; a window opened another way starts it here.
+        WindowPrelude.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         using (X11Connection.Open(TimeSpan.FromSeconds(3)))
             InitWindow(options.Width, options.Height, settings.Title);
+        Startup.Mark("window open");
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
         RaylibRenderer? created = null;
@@ -72,6 +79,7 @@ public sealed partial class WindowHost : IDisposable
             artCache?.StartInflating();
             created = new RaylibRenderer(glyphs, pictures);
             renderer = created;
+            Startup.Mark("renderer");
             presenter = SubBufferPresenter.TryCreate();
             renderer.KeepsBackBuffer = presenter is not null;
             // What a hidden window captures (screenshots, tests) must not depend on how fast a background bakes.
@@ -86,6 +94,7 @@ public sealed partial class WindowHost : IDisposable
                 Audio.Backend = RaylibAudio.Open();
             devices = new RaylibInput();
             Loop = HostStartup.Begin(game, options, renderer, devices);
+            Startup.Mark("scene built");
             Screen.FullScreenRequested = ApplyFullScreen;
             Screen.ResolutionRequested = SetWindowSize;
             // The first scene wakes inside Begin, before the hook exists: a resolution it chose is applied now.
@@ -96,8 +105,10 @@ public sealed partial class WindowHost : IDisposable
             var bakeStart = Stopwatch.GetTimestamp();
             renderer.BakeAll(artCache, warmUp);
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
+            Startup.Mark("art baked");
             artCache?.ReleasePictures();
             ReleaseStartupGarbage();
+            Startup.Mark("memory returned");
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
@@ -116,6 +127,9 @@ public sealed partial class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public GameLoop Loop { get; }
+
+    /// <summary>The steps of this window's start, up to the game's first frame.</summary>
+    public StartupTimeline Startup { get; } = new();
 
     public Scene ActiveScene => Loop.Scenes.Active;
 

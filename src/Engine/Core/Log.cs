@@ -13,6 +13,8 @@ public static class Log
     private static readonly List<LogEntry> entries = [];
     private const int MaxKept = 5000;
     private static LogFile? file;
+    /// <summary>Workers log too (the art bake, the cache's writer, sound synthesis): one writer at a time.</summary>
+    private static readonly Lock gate = new();
 
     /// <summary>Writes messages to the standard error stream as well; hosts turn it off for tests.</summary>
     public static bool Echo { get; set; } = true;
@@ -40,37 +42,49 @@ public static class Log
     public static void Exception(Exception exception, string context) =>
         Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
 
-    public static void Clear() => entries.Clear();
+    public static void Clear()
+    {
+        lock (gate)
+            entries.Clear();
+    }
 
     /// <summary>Starts the log file in a folder (the data folder), replacing any file open before.</summary>
     public static void OpenFile(string directory)
     {
         CloseFile();
-        file = LogFile.Create(directory, out string? problem);
+        string? problem;
+        lock (gate)
+            file = LogFile.Create(directory, out problem);
         if (problem is not null)
             Error(problem);
     }
 
     public static void CloseFile()
     {
-        file?.Dispose();
-        file = null;
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 
     private static void Write(LogLevel level, string text)
     {
-        var entry = new LogEntry(level, text);
-        if (entries.Count >= MaxKept)
-            entries.RemoveRange(0, MaxKept / 2);
-        entries.Add(entry);
-        if (file is not null && !file.Write(entry))
+        lock (gate)
         {
-            string path = file.FilePath;
-            file = null;
-            Error($"The log file {path} could no longer be written; the log stays in memory.");
+            var entry = new LogEntry(level, text);
+            if (entries.Count >= MaxKept)
+                entries.RemoveRange(0, MaxKept / 2);
+            entries.Add(entry);
+            if (file is not null && !file.Write(entry))
+            {
+                string path = file.FilePath;
+                file = null;
+                Error($"The log file {path} could no longer be written; the log stays in memory.");
+            }
+            if (Echo && level >= EchoFrom)
+                Console.Error.WriteLine($"[{level}] {text}");
+            Written?.Invoke(entry);
         }
-        if (Echo && level >= EchoFrom)
-            Console.Error.WriteLine($"[{level}] {text}");
-        Written?.Invoke(entry);
     }
 }

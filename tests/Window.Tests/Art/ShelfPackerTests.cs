@@ -49,4 +49,18 @@ public sealed class ShelfPackerTests
         Assert.True(packer.TryPlace(60, 29, out _, out _));
         Assert.False(packer.TryPlace(10, 2, out _, out _));
     }
+
+    [Fact]
+    public void A_page_cut_to_its_contents_keeps_its_shelves_and_places_nothing_below_its_end()
+    {
+        var packer = new ShelfPacker(64, 256, Padding);
+        Assert.True(packer.TryPlace(20, 30, out _, out _));
+        packer.Shrink(10);
+        // Never above the rows in use.
+        Assert.Equal(packer.UsedHeight, packer.Height);
+        // The shelf still takes pictures beside the first; one that needs a new shelf finds no rows left.
+        Assert.True(packer.TryPlace(20, 30, out _, out int y));
+        Assert.Equal(Padding, y);
+        Assert.False(packer.TryPlace(20, 10, out _, out _));
+    }
 }

@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace BubblePup.App.Running;
+namespace BubblePup.Engine.Raylib.Window;
 
 /// <summary>CPU time of the calling thread, so the game's own cost is not mixed with the GL driver's worker threads.</summary>
-internal static partial class ThreadCpuTime
+public static partial class ThreadCpuTime
 {
     private const int ClockThreadCpuTime = 3;
 
