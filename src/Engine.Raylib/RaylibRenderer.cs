@@ -19,8 +19,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 {
     /// <summary>The whole picture goes to the window at least this often, in case the window system lost its pixels.</summary>
     private const int RefreshEvery = 30;
-    /// <summary>Ambient motion alone is shown every this many frame periods (15 a second at 60).</summary>
+    /// <summary>Ambient motion alone is shown every this many frame periods at most (15 a second at 60).</summary>
     private const int AmbientEvery = 4;
+    /// <summary>Ambient motion alone is shown once it has moved something this many pixels since the last drawn frame.</summary>
+    private const float VisibleMotion = 1f;
 
     private readonly SpriteAtlas atlas;
     private readonly LargePictures large;
@@ -29,6 +31,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private readonly LayerCache cache = new();
     private readonly ShownFrame shown = new();
     private readonly ItemBounds bounds;
+    /// <summary>The pixels the frame being drawn redraws, and the whole window; filled again every frame.</summary>
+    private readonly DamageRegion area = new(), whole = new();
+    /// <summary>The bounds of the items drawn over the layer picture, worked out once a frame for all its rectangles.</summary>
+    private PixelRect[] reach = new PixelRect[256];
     /// <summary>The pixels this frame redraws; null while drawing a whole target.</summary>
     private PixelRect? scissor;
     private Camera? lastCamera;
@@ -44,6 +50,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         large = new LargePictures(pictures);
         font = InterFont.Load(glyphs);
         bounds = new ItemBounds(font);
+        ChangedArea = whole;
     }
 
     /// <summary>The last frame was not drawn, because it would have put the same pixels on the screen.</summary>
@@ -74,7 +81,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     public bool KeepsBackBuffer { get; set; }
 
     /// <summary>The window pixels the last drawn frame changed: all the host must put on the window.</summary>
-    internal DamageRegion ChangedArea { get; private set; } = new();
+    internal DamageRegion ChangedArea { get; private set; }
 
     /// <summary>Pixels of the last drawn frame that were drawn again; the rest were kept from the frame before.</summary>
     public long LastFrameRedrawnPixels { get; private set; }
@@ -130,10 +137,11 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         bool refresh = sinceWhole >= RefreshEvery;
         bool force = DrawNext || baked || refresh;
         DrawNext = false;
-        Quiet = lastFrame.MatchesApartFromAmbient(items, camera);
-        bool ambientOnly = !force && periodsSinceDrawn < AmbientEvery && Quiet;
-        // A picture that matches item for item also matches apart from ambient motion, so only a quiet one is compared again.
-        if (!force && Quiet && (ambientOnly || lastFrame.Matches(items, camera)))
+        var motion = lastFrame.AmbientMotion(items, camera);
+        Quiet = motion is not null;
+        // Ambient motion waits for its period, and then until it has carried something a whole pixel: slower motion
+        // shown more often would change the picture without showing a step.
+        if (!force && motion is { } moved && (moved == 0f || periodsSinceDrawn < AmbientEvery || moved < VisibleMotion))
         {
             Rested = true;
             RestedFrames++;
@@ -159,7 +167,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     private void DrawWhole(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh)
     {
         shown.Forget();
-        var whole = DamageRegion.Of(window);
+        whole.Set(window);
         Draw(items, camera, UseLayerCache, stable, whole);
         Changed(whole, window, refresh);
         if (Output is { } copy)
@@ -168,8 +176,10 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     private void DrawChanges(ReadOnlySpan<DrawItem> items, Camera? camera, int stable, PixelRect window, bool refresh, bool baked)
     {
-        var changed = shown.Holds && !baked ? lastFrame.Damage(items, camera, bounds) : null;
-        var area = changed?.Within(window) ?? DamageRegion.Of(window);
+        if (shown.Holds && !baked && lastFrame.Damage(items, camera, bounds, area))
+            area.ClipTo(window);
+        else
+            area.Set(window);
         shown.Begin(window.Width, window.Height);
         cache.Output = shown.Texture;
         if (!area.IsEmpty)
@@ -186,12 +196,15 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             shown.CopyTo(copy.Id, window);
     }
 
-    private void Changed(DamageRegion area, PixelRect window, bool refresh)
+    private void Changed(DamageRegion drawn, PixelRect window, bool refresh)
     {
-        LastFrameRedrawnPixels = area.Area;
-        RedrawnPixels += area.Area;
-        ChangedArea = refresh ? DamageRegion.Of(window) : area;
-        if (refresh || (ChangedArea.Rects.Count == 1 && ChangedArea.Rects[0] == window))
+        long pixels = drawn.Area;
+        LastFrameRedrawnPixels = pixels;
+        RedrawnPixels += pixels;
+        if (refresh)
+            whole.Set(window);
+        ChangedArea = refresh ? whole : drawn;
+        if (ChangedArea.IsOnly(window))
             sinceWhole = 0;
     }
 
@@ -203,12 +216,14 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         var items = lastFrame.Items;
         cache.Output = target;
-        Draw(items, lastCamera, useLayerCache, items.Length, DamageRegion.Of(new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight())));
+        var again = new DamageRegion();
+        again.Set(new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight()));
+        Draw(items, lastCamera, useLayerCache, items.Length, again);
         cache.Output = null;
     }
 
-    /// <summary>Draws the items' pixels in <paramref name="area"/> on the current target, one rectangle at a time.</summary>
-    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, DamageRegion area)
+    /// <summary>Draws the items' pixels in <paramref name="region"/> on the current target, one rectangle at a time.</summary>
+    private void Draw(ReadOnlySpan<DrawItem> items, Camera? camera, bool useCache, int stable, DamageRegion region)
     {
         int start = 0;
         if (useCache)
@@ -224,7 +239,9 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         }
         LastFrameFromPicture = start;
         var window = new PixelRect(0, 0, GetRenderWidth(), GetRenderHeight());
-        foreach (var rect in area.Rects)
+        if (!region.IsOnly(window))
+            MeasureReach(items, start, camera);
+        foreach (var rect in region.Rects)
         {
             if (start > 0)
                 cache.Copy(rect);
@@ -243,7 +260,17 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
     }
 
-    /// <summary>Draws items [from, to); from 0 clears the target first.</summary>
+    /// <summary>The bounds of items [from, end), for the rectangles of a partial redraw to leave out those they miss.</summary>
+    private void MeasureReach(ReadOnlySpan<DrawItem> items, int from, Camera? camera)
+    {
+        if (reach.Length < items.Length)
+            reach = new PixelRect[Math.Max(items.Length, reach.Length * 2)];
+        var view = camera is null ? (WorldView?)null : new WorldView(camera);
+        for (int i = from; i < items.Length; i++)
+            reach[i] = bounds.Of(items[i], view);
+    }
+
+    /// <summary>Draws items [from, to); from 0 clears the target first (it is never scissored).</summary>
     private void DrawItems(ReadOnlySpan<DrawItem> items, int from, int to, Camera? camera)
     {
         if (from == 0)
@@ -257,7 +284,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
             ref readonly var item = ref items[i];
             // An item wholly outside the pixels being redrawn cannot change them: it is left out rather than sent to
             // GL to be clipped away (outlined text alone is dozens of quads).
-            if (scissor is { } redrawn && !Touches(item, redrawn, view))
+            if (scissor is { } redrawn && reach[i].Intersect(redrawn).IsEmpty)
                 continue;
             if (item.ScreenSpace)
                 DrawClipped(item);
@@ -265,12 +292,6 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
                 Draw(item, world);
         }
         EndBlendMode();
-    }
-
-    private bool Touches(in DrawItem item, PixelRect area, WorldView? view)
-    {
-        var reach = item.ScreenSpace ? bounds.Of(item, WorldView.Pixels) : view is { } world ? bounds.Of(item, world) : PixelRect.Empty;
-        return !reach.Intersect(area).IsEmpty;
     }
 
     /// <summary>The width of a line in Inter, so the user interface wraps text where it will really break.</summary>

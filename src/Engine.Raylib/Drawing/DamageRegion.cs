@@ -4,24 +4,38 @@ namespace BubblePup.Engine.Raylib.Drawing;
 /// The pixels a frame must redraw, as a few rectangles rather than their one bounding box: the hero breathing at
 /// the bottom and a dot moving at the top need not redraw the field between them. Rectangles that touch are merged,
 /// and past <see cref="MaxRects"/> they become one. Redrawing a pixel twice is harmless (each rectangle is redrawn
-/// whole from its base), so merging is only about cost.
+/// whole from its base), so merging is only about cost. A region is filled again every frame rather than made anew.
 /// </summary>
 internal sealed class DamageRegion
 {
     private const int MaxRects = 6;
-    private readonly List<PixelRect> rects = [];
+    private readonly List<PixelRect> rects = new(MaxRects + 1);
 
     public IReadOnlyList<PixelRect> Rects => rects;
 
     public bool IsEmpty => rects.Count == 0;
 
-    public long Area => rects.Sum(r => r.Area);
-
-    public static DamageRegion Of(PixelRect rect)
+    public long Area
     {
-        var region = new DamageRegion();
-        region.Add(rect);
-        return region;
+        get
+        {
+            long sum = 0;
+            foreach (var rect in rects)
+                sum += rect.Area;
+            return sum;
+        }
+    }
+
+    /// <summary>True when the region is the one rectangle given.</summary>
+    public bool IsOnly(PixelRect rect) => rects.Count == 1 && rects[0] == rect;
+
+    public void Clear() => rects.Clear();
+
+    /// <summary>Makes the region the one rectangle given.</summary>
+    public void Set(PixelRect rect)
+    {
+        rects.Clear();
+        Add(rect);
     }
 
     public void Add(PixelRect rect)
@@ -41,18 +55,24 @@ internal sealed class DamageRegion
         rects.Add(rect);
         if (rects.Count > MaxRects)
         {
-            var all = rects.Aggregate(PixelRect.Empty, (sum, r) => sum.Union(r));
+            var all = PixelRect.Empty;
+            foreach (var r in rects)
+                all = all.Union(r);
             rects.Clear();
             rects.Add(all);
         }
     }
 
-    /// <summary>The same region cut to the window.</summary>
-    public DamageRegion Within(PixelRect window)
+    /// <summary>Cuts the region to the window.</summary>
+    public void ClipTo(PixelRect window)
     {
-        var cut = new DamageRegion();
-        foreach (var rect in rects)
-            cut.Add(rect.Intersect(window));
-        return cut;
+        for (int i = rects.Count - 1; i >= 0; i--)
+        {
+            var cut = rects[i].Intersect(window);
+            if (cut.IsEmpty)
+                rects.RemoveAt(i);
+            else
+                rects[i] = cut;
+        }
     }
 }

@@ -28,23 +28,41 @@ internal sealed class FrameMemory
         view = View.Of(camera);
     }
 
-    /// <summary>True when the list is the remembered picture item for item, seen through the same camera.</summary>
-    public bool Matches(ReadOnlySpan<DrawItem> list, Camera? camera) =>
-        count == list.Length && CommonPrefix(list, camera) == count;
-
-    /// <summary>True when the list differs from the remembered picture in ambient motion only (the same sprites, moved).</summary>
-    public bool MatchesApartFromAmbient(ReadOnlySpan<DrawItem> list, Camera? camera)
+    /// <summary>
+    /// How far, in window pixels, the list's ambient motion has carried any of its items from the remembered picture
+    /// (0: the same picture): the most any corner of an ambient sprite moved. Null when anything else differs (another
+    /// item, another sprite, a colour, the view). Infinite when an ambient item changed in more than its place.
+    /// </summary>
+    public float? AmbientMotion(ReadOnlySpan<DrawItem> list, Camera? camera)
     {
         if (count != list.Length || count < 0 || view != View.Of(camera))
-            return false;
+            return null;
+        float worldScale = camera is null ? 0f : 1f / camera.UnitsPerPixel;
+        float motion = 0f;
         for (int i = 0; i < count; i++)
         {
             ref readonly var was = ref items[i];
             ref readonly var now = ref list[i];
-            if (!(was.Ambient && now.Ambient && ReferenceEquals(was.Sprite, now.Sprite)) && !Same(was, now))
-                return false;
+            if (Same(was, now))
+                continue;
+            if (!(was.Ambient && now.Ambient && ReferenceEquals(was.Sprite, now.Sprite)))
+                return null;
+            motion = MathF.Max(motion, Moved(was, now, was.ScreenSpace ? 1f : worldScale));
         }
-        return true;
+        return motion;
+    }
+
+    /// <summary>
+    /// The most any corner of a quad moved between two looks at it, in pixels: its centre's move, half its growth, and
+    /// the arc its farthest corner swept; infinite when it changed in anything but its place, size and turn.
+    /// </summary>
+    private static float Moved(in DrawItem was, in DrawItem now, float scale)
+    {
+        if (!Same(was with { Position = now.Position, Size = now.Size, Rotation = now.Rotation }, now))
+            return float.PositiveInfinity;
+        float radius = MathF.Max(was.Size.Length(), now.Size.Length()) / 2f;
+        float turn = MathF.Abs(now.Rotation - was.Rotation) * (MathF.PI / 180f);
+        return ((now.Position - was.Position).Length() + (now.Size - was.Size).Length() / 2f + radius * turn) * scale;
     }
 
     /// <summary>How many of the list's first items are the remembered picture's first items (0 when the view changed).</summary>
@@ -62,16 +80,17 @@ internal sealed class FrameMemory
     }
 
     /// <summary>
-    /// The pixels that can differ between the remembered picture and the list seen through the same camera: the
-    /// bounds, old and new, of every position whose item changed. A pixel outside them is covered by the same items
-    /// in the same order in both. Null when the view changed or nothing is remembered (everything may differ).
+    /// Fills <paramref name="damage"/> with the pixels that can differ between the remembered picture and the list
+    /// seen through the same camera: the bounds, old and new, of every position whose item changed. A pixel outside
+    /// them is covered by the same items in the same order in both. False when the view changed or nothing is
+    /// remembered (everything may differ).
     /// </summary>
-    public DamageRegion? Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds)
+    public bool Damage(ReadOnlySpan<DrawItem> list, Camera? camera, ItemBounds bounds, DamageRegion damage)
     {
+        damage.Clear();
         if (count < 0 || view != View.Of(camera))
-            return null;
+            return false;
         var world = camera is null ? (WorldView?)null : new WorldView(camera);
-        var damage = new DamageRegion();
         int n = Math.Max(count, list.Length);
         for (int i = 0; i < n; i++)
         {
@@ -79,18 +98,11 @@ internal sealed class FrameMemory
             if (hadOld && hasNew && Same(items[i], list[i]))
                 continue;
             if (hadOld)
-                damage.Add(BoundsOf(items[i], world, bounds));
+                damage.Add(bounds.Of(items[i], world));
             if (hasNew)
-                damage.Add(BoundsOf(list[i], world, bounds));
+                damage.Add(bounds.Of(list[i], world));
         }
-        return damage;
-    }
-
-    private static PixelRect BoundsOf(in DrawItem item, WorldView? world, ItemBounds bounds)
-    {
-        if (item.ScreenSpace)
-            return bounds.Of(item, WorldView.Pixels);
-        return world is { } view ? bounds.Of(item, view) : PixelRect.Empty;
+        return true;
     }
 
     /// <summary>Every field that changes a pixel; the submission order only breaks ties in sorting.</summary>

@@ -4,7 +4,7 @@ using BubblePup.Engine.Raylib.Text;
 namespace BubblePup.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The window pixels an item can touch, never fewer: a turned item counts as the circle it sweeps, text as its
+/// The window pixels an item can touch, never fewer: a turned quad counts as the box of its turned corners, text as its
 /// measured block with room for glyphs that reach past their advance, every item a pixel wider for filtering.
 /// </summary>
 internal sealed class ItemBounds(InterFont font)
@@ -12,6 +12,14 @@ internal sealed class ItemBounds(InterFont font)
     private const int Margin = 2;
     /// <summary>Glyphs reach past the line box and their advance by less than this part of the font size.</summary>
     private const float GlyphReach = 0.35f;
+
+    /// <summary>The pixels of a screen item, or of a world item seen through <paramref name="world"/> (none without a camera).</summary>
+    public PixelRect Of(in DrawItem item, WorldView? world)
+    {
+        if (item.ScreenSpace)
+            return Of(item, WorldView.Pixels);
+        return world is { } view ? Of(item, view) : PixelRect.Empty;
+    }
 
     public PixelRect Of(in DrawItem item, WorldView view)
     {
@@ -43,11 +51,16 @@ internal sealed class ItemBounds(InterFont font)
         }
     }
 
+    /// <summary>A quad turned about its centre: the box of its turned corners (the margin covers rounding).</summary>
     private static PixelRect Box(Vector2 centre, Vector2 size, float rotation)
     {
         float halfW = MathF.Abs(size.X) / 2f, halfH = MathF.Abs(size.Y) / 2f;
         if (rotation != 0f)
-            halfW = halfH = halfW + halfH;
+        {
+            var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+            (sin, cos) = (MathF.Abs(sin), MathF.Abs(cos));
+            (halfW, halfH) = (halfW * cos + halfH * sin, halfW * sin + halfH * cos);
+        }
         return PixelRect.Around(centre.X - halfW, centre.Y - halfH, centre.X + halfW, centre.Y + halfH).Grow(Margin);
     }
 

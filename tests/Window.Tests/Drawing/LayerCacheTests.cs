@@ -64,26 +64,26 @@ public class LayerCacheTests
     }
 
     [WindowTheory]
-    [InlineData(60, 1)]
-    [InlineData(0, 4)]   // uncapped (measuring): the loop cannot slow, so frames still count one period each
-    public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate(int fps, int quietPeriods)
+    [InlineData(60, 1, 1.0 / 60)]    // a frame of play a frame: the physics steps fall on five frames of six
+    [InlineData(60, 1, Time.FixedStep)]
+    [InlineData(0, 4, Time.FixedStep)]   // uncapped (measuring): the loop cannot slow, so frames still count one period each
+    public void A_level_left_alone_draws_only_the_heros_breathing_at_a_quarter_of_the_frame_rate_at_most(int fps, int quietPeriods, double step)
     {
         Log.Echo = false;
-        // Each frame is one physics step of play whatever the clock measured: uncapped, the play time of 180 frames
-        // would follow the machine's speed, and below about a second and a half the level's opening still moves.
+        // Each frame is the same step of play whatever the clock measured: uncapped, the play time would follow the
+        // machine's speed.
         using var host = new WindowHost(BubblePupGame.Definition(12),
-            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true, Replay = new FixedFrameSteps(Time.FixedStep) },
+            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true, Replay = new FixedFrameSteps(step) },
             new WindowSettings { Hidden = true, TargetFps = fps, QuietFramePeriods = quietPeriods });
-        for (int i = 0; i < 180; i++)
-            host.RunFrame();
+        PlayPastTheOpening(host);
 
         long before = host.RestedFrames;
         for (int i = 0; i < 60; i++)
             host.RunFrame();
         long rested = host.RestedFrames - before;
 
-        // Only the hero's breathing moves: it is shown at a quarter of the frame rate.
-        Assert.InRange(rested, 40, 50);
+        // Only the hero's breathing moves: it is shown at a quarter of the frame rate, or less while it moves slowly.
+        Assert.InRange(rested, 44, 52);
     }
 
     [WindowFact]
@@ -93,23 +93,37 @@ public class LayerCacheTests
         using var host = new WindowHost(BubblePupGame.Definition(12),
             new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true },
             new WindowSettings { Hidden = true, TargetFps = 60, QuietFramePeriods = 4 });
-        for (int i = 0; i < 150; i++)
-            host.RunFrame();
+        PlayPastTheOpening(host);
 
         long quiet = host.QuietFrames;
-        int drawnInPart = 0;
+        int drawn = 0, drawnInPart = 0;
         for (int i = 0; i < 20; i++)
         {
             long rested = host.RestedFrames;
             host.RunFrame();
-            if (host.RestedFrames == rested && host.LastFrameRedrawnPixels < 540 * 960 / 4)
+            if (host.RestedFrames > rested)
+                continue;
+            drawn++;
+            if (host.LastFrameRedrawnPixels < 540 * 960 / 4)
                 drawnInPart++;
         }
 
         Assert.InRange(host.QuietFrames - quiet, 18, 20);
-        // Slowed frames are four periods apart, as long as the breathing waits between its poses: each one shows it,
-        // drawing only around the hero.
-        Assert.InRange(drawnInPart, 18, 20);
+        // Slowed frames are four periods apart: most of them show the breathing (the rest moved it less than a pixel),
+        // each drawing only around the hero.
+        Assert.InRange(drawn, 10, 20);
+        Assert.Equal(drawn, drawnInPart);
+    }
+
+    /// <summary>
+    /// Plays until the level's opening (the first ball rolling into the launcher, about three seconds) is over: by
+    /// play time, not frames, which last as long as the clock or the test's steps say.
+    /// </summary>
+    private static void PlayPastTheOpening(WindowHost host)
+    {
+        for (int i = 0; i < 1000 && Time.ElapsedPrecise < 4.0; i++)
+            host.RunFrame();
+        Assert.True(Time.ElapsedPrecise >= 4.0, $"only {Time.ElapsedPrecise:0.00} s of play in 1000 frames");
     }
 }
 
