@@ -63,6 +63,30 @@ public class LevelGeneratorTests
         Assert.Contains(rows.Skip(5).SelectMany(r => r.Take(10)), v => v == 0);
     }
 
+    // A stiffened top-row level must take several pops up there: a run of three of a colour in the top row would let
+    // one pop take half the goal, and a shape hanging from a third of the rows drops most of the field at once.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void A_stiffened_top_row_level_breaks_up_its_top_row_and_hangs_from_half_its_rows(int seed, bool mirror)
+    {
+        var plain = new LevelRecipe(TargetType.Top, Seed: seed, Colors: 4, Rows: 16, Shape: LayoutShape.Arch, Mirror: mirror, Clustering: 0.9);
+        var recipe = CampaignPlan.Stiffen(plain);
+
+        var rows = Shipped.Rows(generator.Build(recipe));
+
+        var top = rows[0].Take(HexCells.Width(0)).ToArray();
+        for (int col = 2; col < top.Length; col++)
+            Assert.False(top[col] == top[col - 1] && top[col] == top[col - 2], $"three of one colour end at column {col}: {string.Join(' ', top)}");
+        for (int row = 0; row < 8; row++)
+            Assert.All(Enumerable.Range(0, HexCells.Width(row)), col => Assert.NotEqual(0, rows[row][col]));
+        Assert.Contains(rows.Skip(8).SelectMany(r => r.Take(10)), v => v == 0);
+        var plainTop = Shipped.Rows(generator.Build(plain))[0];
+        Assert.Contains(Enumerable.Range(2, 9), col => plainTop[col] == plainTop[col - 1] && plainTop[col] == plainTop[col - 2]);
+    }
+
     [Fact]
     public void A_round_level_has_its_centre_ringed_by_its_shell()
     {

@@ -16,6 +16,7 @@ var commands = new Dictionary<string, (string Usage, Func<string[], int> Run)>(S
     ["panels"] = (PanelsCommand.Usage, PanelsCommand.Run),
     ["shop"] = (ShopCommand.Usage, ShopCommand.Run),
     ["replay"] = (ReplayCommand.Usage, ReplayCommand.Run),
+    ["chapters"] = (ChaptersCommand.Usage, ChaptersCommand.Run),
     ["sheet"] = ("sheet DIR     draw a review sheet into DIR: the baked atlas, levels 1, 12 and 21 at 540x960 and 1080x1920, the special-ball and power-up levels 31-42, the hero's poses, the power-up effects caught mid-way (needs a display, or xvfb-run)", SheetCommand.Run),
 };
 

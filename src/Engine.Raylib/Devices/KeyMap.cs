@@ -27,13 +27,17 @@ internal static class KeyMap
             (Key.LeftControl, KeyboardKey.LeftControl),
             (Key.RightControl, KeyboardKey.RightControl),
             (Key.Delete, KeyboardKey.Delete),
+            (Key.Minus, KeyboardKey.Minus),
         };
         for (int i = 0; i < 12; i++)
             map.Add((Key.F1 + i, KeyboardKey.F1 + i));
         for (int i = 0; i < 26; i++)
             map.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++)
+        {
             map.Add((Key.D0 + i, KeyboardKey.Zero + i));
+            map.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
         return [.. map];
     }
 

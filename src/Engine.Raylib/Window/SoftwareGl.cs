@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace BubblePup.Engine.Raylib.Window;
 
 /// <summary>
@@ -9,29 +7,13 @@ namespace BubblePup.Engine.Raylib.Window;
 /// 15 threads, 16.2 ms drawing on the main thread alone, at similar frame times). So unless the player set
 /// LP_NUM_THREADS, it is set to 0 before the GL library loads. Hardware drivers never read it.
 /// </summary>
-internal static partial class SoftwareGl
+internal static class SoftwareGl
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
     public const string ThreadsDefault = "0";
     /// <summary>Mesa's software driver, the one that draws when there is no GPU.</summary>
     public const string DriverFile = "swrast_dri.so";
 
-    /// <summary>Sets the thread count in the process's own environment, where the GL library reads it; .NET's
-    /// Environment.SetEnvironmentVariable does not reach native code on Unix.</summary>
-    public static void UseMainThreadUnlessSet()
-    {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(ThreadsVariable) is not null)
-            return;
-        try
-        {
-            SetEnv(ThreadsVariable, ThreadsDefault, overwrite: 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Info($"Could not set {ThreadsVariable} ({e.Message}); the software renderer keeps its own thread count.");
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
+    public static void UseMainThreadUnlessSet() =>
+        NativeEnvironment.SetUnlessSet(ThreadsVariable, ThreadsDefault, "the software renderer keeps its own thread count.");
 }

@@ -8,7 +8,7 @@ namespace BubblePup.Engine.Raylib.Window;
 /// loaded on a thread of its own as early as the process knows it will open a window, so the window opens faster
 /// once the game asks for it; the loader finds the library already there.
 /// </summary>
-public static partial class WindowPrelude
+public static class WindowPrelude
 {
     public const string ComposeVariable = "XCOMPOSEFILE";
     private static readonly Lock Gate = new();
@@ -34,19 +34,8 @@ public static partial class WindowPrelude
     /// letters; the game reads keys, never typed characters, so it points the table at an empty file unless the
     /// player chose one.
     /// </summary>
-    private static void SkipComposeTable()
-    {
-        if (Environment.GetEnvironmentVariable(ComposeVariable) is not null)
-            return;
-        try
-        {
-            SetEnv(ComposeVariable, "/dev/null", overwrite: 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Info($"Could not set {ComposeVariable} ({e.Message}); the window reads the compose table as it opens.");
-        }
-    }
+    private static void SkipComposeTable() =>
+        NativeEnvironment.SetUnlessSet(ComposeVariable, "/dev/null", "the window reads the compose table as it opens.");
 
     private static void LoadDriver()
     {
@@ -82,7 +71,4 @@ public static partial class WindowPrelude
         string triplet = RuntimeInformation.OSArchitecture == Architecture.Arm64 ? "aarch64-linux-gnu" : "x86_64-linux-gnu";
         return [$"/usr/lib/{triplet}/dri", "/usr/lib64/dri", "/usr/lib/dri"];
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
 }

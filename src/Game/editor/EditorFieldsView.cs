@@ -61,14 +61,20 @@ public sealed class EditorFieldsView : Behaviour
     {
         if (current is null)
             return;
-        foreach (var other in current.fields.Where(f => f.Focused && f != field))
-            other.End(keep: true);
+        foreach (var other in current.fields)
+        {
+            if (other.Focused && other != field)
+                other.End(keep: true);
+        }
         field.Begin();
         EditorSession.Changed();
     }
 
     /// <summary>Whether a field takes the keys now (then letters do not go to the palette's search).</summary>
-    public static bool Typing => current?.fields.Any(f => f.Focused) == true;
+    public static bool Typing => current?.Focused() is not null;
+
+    // Asked every frame: the list's own search makes no enumerator, as LINQ's would.
+    private NumberField? Focused() => fields.Find(static f => f.Focused);
 
     private NumberField Field(RectTransform bar, string name, Place place, string keyword, Func<LevelDocument, int> read, Action<LevelDocument, int> write)
     {
@@ -117,11 +123,11 @@ public sealed class EditorFieldsView : Behaviour
 
     private void Keys()
     {
-        if (fields.FirstOrDefault(f => f.Focused) is not { } field)
+        if (Focused() is not { } field)
             return;
         for (int digit = 0; digit <= 9; digit++)
         {
-            if (Input.GetKeyDown(Key.D0 + digit))
+            if (EditorKeys.DigitDown(digit))
             {
                 field.Type((char)('0' + digit));
                 EditorSession.Changed();

@@ -16,6 +16,11 @@ public sealed class EditorGridView : Behaviour
     private const float RowPitchShare = creatorBall.PitchY / creatorBall.PitchX;
     private const float BallShare = 1.04f;
 
+    /// <summary>The brush under the pointer is a ghost of the ball: clearly not painted yet.</summary>
+    private const float PreviewAlpha = 0.55f;
+
+    private static readonly Color PreviewRowTint = new(1f, 0.85f, 0.3f, 0.22f);
+
     private readonly List<Image> balls = [];
     private readonly List<Image> overlays = [];
     private readonly List<Image> rowFlags = [];
@@ -29,6 +34,10 @@ public sealed class EditorGridView : Behaviour
     private Vector2 shownSize;
     private LevelDocument? strokeBefore;
     private (int Row, int Col) lastPainted = (-1, -1);
+    private Image? previewRow;
+    private Image? preview;
+    private Image? previewOverlay;
+    private (int Row, int Col, int Brush, EditorTool Tool, int Top, Vector2 Size)? previewShown;
 
     public static EditorGridView Build(RectTransform parent, Place place, Text rowsLabel)
     {
@@ -40,6 +49,12 @@ public sealed class EditorGridView : Behaviour
         view.sizeLabel = Ui.Text(area, "SizeLabel", Place.At(Anchor.TopLeft, 0f, 0f, 420f, 40f), "", 26f, new Color(1f, 0.9f, 0.5f), TextAlign.Right);
         view.sizeLabel.Outline = true;
         view.sizeLabel.OutlineColor = ScreenLook.Ink;
+        view.previewRow = Ui.Image(area, "BrushRow", Place.At(Anchor.TopLeft, 0f, 0f, 10f, 10f), null, PreviewRowTint, raycastTarget: false);
+        view.preview = Ui.Image(area, "BrushPreview", Place.At(Anchor.TopLeft, 0f, 0f, 10f, 10f), null, Color.White, raycastTarget: false);
+        view.preview.PreserveAspect = true;
+        view.previewOverlay = Ui.Image(area, "BrushPreviewOverlay", Place.At(Anchor.TopLeft, 0f, 0f, 10f, 10f), null, Color.White, raycastTarget: false);
+        view.previewOverlay.PreserveAspect = true;
+        view.HidePreview();
         return view;
     }
 
@@ -79,6 +94,49 @@ public sealed class EditorGridView : Behaviour
         Stroke();
         if (shownVersion != EditorSession.Version || shownTop != EditorSession.TopRow || shownSize != area.RectTransform.Size)
             Redraw();
+        ShowPreview();
+    }
+
+    /// <summary>
+    /// What a press would paint, shown faintly on the cell under the pointer (and along its row for a row fill), so
+    /// the author sees where the brush lands before pressing. Hidden while the button is held: the stroke paints.
+    /// </summary>
+    private void ShowPreview()
+    {
+        var cell = !Input.PointerHeld && EventSystem.PointerHit == area ? CellAt(Input.PointerScreen) : null;
+        var now = cell is { } at ? (at.Row, at.Col, EditorSession.Brush, EditorSession.Tool, EditorSession.TopRow, shownSize) : default((int, int, int, EditorTool, int, Vector2)?);
+        if (now == previewShown)
+            return;
+        previewShown = now;
+        if (cell is not { } target)
+        {
+            HidePreview();
+            return;
+        }
+        var centre = CellCentre(target.Row - EditorSession.TopRow, target.Row, target.Col);
+        bool fillRow = EditorSession.Tool == EditorTool.FillRow;
+        previewRow!.SceneObject.SetActive(fillRow);
+        if (fillRow)
+            Put(previewRow, new Vector2(shownSize.X / 2f, centre.Y), new Vector2(shownSize.X, RowPitch));
+        preview!.SceneObject.SetActive(true);
+        var catalog = ItemCatalog.Active;
+        int brush = EditorSession.Brush;
+        if (EditorSession.Tool == EditorTool.Erase || brush <= 0 || brush >= catalog.Count)
+        {
+            previewOverlay!.SceneObject.SetActive(false);
+            preview.Sprite = emptyCell;
+            preview.Color = EditorLook.Warn;
+            Put(preview, centre, new Vector2(Pitch * 0.45f));
+            return;
+        }
+        ShowKind(preview, previewOverlay!, catalog[brush], centre, PreviewAlpha);
+    }
+
+    private void HidePreview()
+    {
+        previewRow!.SceneObject.SetActive(false);
+        preview!.SceneObject.SetActive(false);
+        previewOverlay!.SceneObject.SetActive(false);
     }
 
     private void Scroll()
@@ -143,7 +201,6 @@ public sealed class EditorGridView : Behaviour
         Grow(visible);
         var document = EditorSession.Document;
         var catalog = ItemCatalog.Active;
-        float ball = Pitch * BallShare;
         for (int viewRow = 0; viewRow < rowFlags.Count; viewRow++)
         {
             int row = EditorSession.TopRow + viewRow;
@@ -172,16 +229,7 @@ public sealed class EditorGridView : Behaviour
                     Put(image, centre, new Vector2(Pitch * 0.22f));
                     continue;
                 }
-                var kind = catalog[value];
-                image.Sprite = kind.sprite;
-                image.Color = kind.sprite is null ? BallLook.Of(kind.color) : Color.White;
-                Put(image, centre, new Vector2(kind.sprite is null ? Pitch * 0.8f : ball));
-                if (PaletteArt.OverlayOf(kind) is { } decoration)
-                {
-                    overlay.SceneObject.SetActive(true);
-                    overlay.Sprite = decoration;
-                    Put(overlay, centre, new Vector2(ball));
-                }
+                ShowKind(image, overlay, catalog[value], centre, 1f);
             }
         }
         ShowSizeLine(document, visible);
@@ -190,6 +238,22 @@ public sealed class EditorGridView : Behaviour
             int last = Math.Min(EditorSession.TopRow + visible, LevelDocument.MaxRows);
             rowsLabel.Value = $"Rows {EditorSession.TopRow + 1}–{last} in view, {document.UsedRows} painted · the wheel or Up/Down scrolls";
         }
+    }
+
+    /// <summary>A kind's picture (or its colour's disc) with its decoration on top, faded by <paramref name="alpha"/>.</summary>
+    private void ShowKind(Image image, Image overlay, ItemKind kind, Vector2 centre, float alpha)
+    {
+        var tint = kind.sprite is null ? BallLook.Of(kind.color) : Color.White;
+        image.Sprite = kind.sprite;
+        image.Color = tint with { A = tint.A * alpha };
+        Put(image, centre, new Vector2(kind.sprite is null ? Pitch * 0.8f : Pitch * BallShare));
+        bool decorated = PaletteArt.OverlayOf(kind) is not null;
+        overlay.SceneObject.SetActive(decorated);
+        if (!decorated)
+            return;
+        overlay.Sprite = PaletteArt.OverlayOf(kind);
+        overlay.Color = Color.White with { A = alpha };
+        Put(overlay, centre, new Vector2(Pitch * BallShare));
     }
 
     private void ShowSizeLine(LevelDocument document, int visible)
@@ -226,6 +290,9 @@ public sealed class EditorGridView : Behaviour
         }
         sizeLine!.SceneObject.Transform.SetSiblingIndex(int.MaxValue);
         sizeLabel!.SceneObject.Transform.SetSiblingIndex(int.MaxValue);
+        previewRow!.SceneObject.Transform.SetSiblingIndex(int.MaxValue);
+        preview!.SceneObject.Transform.SetSiblingIndex(int.MaxValue);
+        previewOverlay!.SceneObject.Transform.SetSiblingIndex(int.MaxValue);
     }
 
     /// <summary>Places an element by its centre, in reference units from the grid's top-left corner.</summary>

@@ -4,7 +4,8 @@ namespace BubblePup.Game.Editor;
 
 /// <summary>
 /// The editor's keys: Ctrl+Z undo, Ctrl+Y (or Ctrl+Shift+Z) redo, Ctrl+S save, F5 play now, F6 verdict, Delete
-/// erases; letters, digits and Backspace type the palette's search while no number field takes them, Escape clears it.
+/// erases; letters, digits (the keypad's too), space, '-' and '_' and Backspace type the palette's search while no
+/// number field takes them, Escape clears it.
 /// </summary>
 public sealed class EditorKeys : Behaviour
 {
@@ -40,10 +41,13 @@ public sealed class EditorKeys : Behaviour
         else if (Input.GetKeyDown(Key.Delete))
             EditorToolbar.Choose(EditorTool.Erase);
         if (!EditorFieldsView.Typing)
-            Search();
+            Search(shift);
     }
 
-    private static void Search()
+    /// <summary>Whether the digit was typed this frame, on the top row or on the keypad.</summary>
+    public static bool DigitDown(int digit) => Input.GetKeyDown(Key.D0 + digit) || Input.GetKeyDown(Key.Keypad0 + digit);
+
+    private static void Search(bool shift)
     {
         string search = EditorSession.Search;
         for (var key = Key.A; key <= Key.Z; key++)
@@ -51,13 +55,16 @@ public sealed class EditorKeys : Behaviour
             if (Input.GetKeyDown(key))
                 search += (char)('a' + (key - Key.A));
         }
-        for (var key = Key.D0; key <= Key.D9; key++)
+        for (int digit = 0; digit <= 9; digit++)
         {
-            if (Input.GetKeyDown(key))
-                search += (char)('0' + (key - Key.D0));
+            if (DigitDown(digit))
+                search += (char)('0' + digit);
         }
         if (Input.GetKeyDown(Key.Space))
             search += ' ';
+        // Names are written with underscores ("black_hole"); a player may type one, or a hyphen.
+        if (Input.GetKeyDown(Key.Minus))
+            search += shift ? '_' : '-';
         if (Input.GetKeyDown(Key.Backspace) && search.Length > 0)
             search = search[..^1];
         if (Input.GetKeyDown(Key.Escape))

@@ -17,7 +17,7 @@ public sealed class EditorPaletteView : Behaviour
     private readonly List<(int Index, ItemKind Kind, Image Back)> items = [];
     private ScrollView? scroll;
     private Text? searchLabel;
-    private int shownVersion = -1;
+    private (string Search, int Brush, EditorTool Tool, float Width)? shown;
 
     public static EditorPaletteView Build(RectTransform parent, Place searchPlace, Place listPlace)
     {
@@ -34,11 +34,18 @@ public sealed class EditorPaletteView : Behaviour
         return view;
     }
 
-    /// <summary>The kinds the search lets through, in the order shown.</summary>
-    public static IEnumerable<int> Matching(IReadOnlyList<ItemKind> catalog, string search) =>
-        Enumerable.Range(1, Math.Max(0, catalog.Count - 1))
-            .Where(i => search.Length == 0 || PaletteArt.Caption(catalog[i]).Contains(search, StringComparison.OrdinalIgnoreCase)
-                || catalog[i].name.Contains(search, StringComparison.OrdinalIgnoreCase));
+    /// <summary>
+    /// The kinds the search lets through, in the order shown. Spaces, hyphens and underscores are one gap between
+    /// words, so "black hole", "black-hole" and "black_hole" find the same kind.
+    /// </summary>
+    public static IEnumerable<int> Matching(IReadOnlyList<ItemKind> catalog, string search)
+    {
+        string words = Words(search);
+        return Enumerable.Range(1, Math.Max(0, catalog.Count - 1))
+            .Where(i => words.Length == 0 || Words(catalog[i].name).Contains(words, StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static string Words(string text) => text.Replace('_', ' ').Replace('-', ' ');
 
     private (int, ItemKind, Image) Item(int index, ItemKind kind)
     {
@@ -63,15 +70,19 @@ public sealed class EditorPaletteView : Behaviour
 
     protected override void Update()
     {
-        if (shownVersion == EditorSession.Version || scroll?.Content is not { } content)
+        if (scroll?.Content is not { } content)
             return;
-        shownVersion = EditorSession.Version;
-        var shown = Matching(ItemCatalog.Active, EditorSession.Search).ToHashSet();
-        float width = scroll.Viewport!.Size.X / PerRow;
+        // Painting moves the session's version on every cell; the palette shows only the search and the brush.
+        var now = (Search: EditorSession.Search, Brush: EditorSession.Brush, Tool: EditorSession.Tool, Width: scroll.Viewport!.Size.X);
+        if (shown == now)
+            return;
+        shown = now;
+        var matching = Matching(ItemCatalog.Active, EditorSession.Search).ToHashSet();
+        float width = now.Width / PerRow;
         int slot = 0;
         foreach (var (index, _, back) in items)
         {
-            bool visible = shown.Contains(index);
+            bool visible = matching.Contains(index);
             back.SceneObject.SetActive(visible);
             if (!visible)
                 continue;
@@ -84,6 +95,6 @@ public sealed class EditorPaletteView : Behaviour
         content.SizeDelta = new Vector2(content.SizeDelta.X, Math.Max(1, (slot + PerRow - 1) / PerRow) * ItemHeight);
         searchLabel!.Value = EditorSession.Search.Length == 0
             ? $"Type to search {items.Count} kinds by name"
-            : $"Search: {EditorSession.Search}_   ({shown.Count} found, Esc clears)";
+            : $"Search: {EditorSession.Search}_   ({matching.Count} found, Esc clears)";
     }
 }

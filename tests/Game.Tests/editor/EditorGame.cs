@@ -55,6 +55,20 @@ public sealed class EditorGame : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Moves the pointer over a cell without pressing, as the mouse hovers.</summary>
+    public void Hover(int row, int col) => HoverScreen(Grid.ScreenPointOf(row, col));
+
+    public void HoverScreen(Vector2 screen)
+    {
+        Host.PointerUpScreen(screen);
+        Host.Flush();
+        Host.Step(2);
+    }
+
+    /// <summary>The palette's kinds the search shows, in order.</summary>
+    public static List<string> ShownKinds() =>
+        SceneObject.FindObjectsOfType<Button>().Select(b => b.SceneObject.Name).Where(n => n.StartsWith("Kind ", StringComparison.Ordinal)).ToList();
+
     public void Keys(params Key[] keys)
     {
         Host.PressKeys(keys);

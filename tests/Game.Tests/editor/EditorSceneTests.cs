@@ -1,4 +1,6 @@
+using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Editor;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
@@ -49,8 +51,7 @@ public sealed class EditorSceneTests
         using var game = new EditorGame(700);
 
         game.Type("cub");
-        var shown = SceneObject.FindObjectsOfType<Engine.UI.Button>().Select(b => b.SceneObject.Name).Where(n => n.StartsWith("Kind ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Kind cub_blue", "Kind cub_green", "Kind cub_red", "Kind cub_violet", "Kind cub_yellow", "Kind cub_orange"], shown);
+        Assert.Equal(["Kind cub_blue", "Kind cub_green", "Kind cub_red", "Kind cub_violet", "Kind cub_yellow", "Kind cub_orange"], EditorGame.ShownKinds());
         game.Keys(Key.Escape);
 
         game.Click("Moves");
@@ -68,6 +69,69 @@ public sealed class EditorSceneTests
         Assert.Equal("", EditorSession.Search);
         game.Keys(Key.LeftControl, Key.Z);
         Assert.Equal(0, EditorGame.Document.Powerups[2]);
+    }
+
+    // A name as an author types it: its underscore (Shift and minus), a hyphen or a space for the gap, digits from
+    // the keypad as well as the top row.
+    [Theory]
+    [InlineData("black_hole", "Kind black_hole")]
+    [InlineData("black-hole", "Kind black_hole")]
+    [InlineData("ice 2", "Kind ice_2")]
+    [InlineData("ice_2", "Kind ice_2")]
+    public void The_palette_search_takes_a_name_typed_with_its_gaps_and_keypad_digits(string typed, string found)
+    {
+        using var game = new EditorGame(700);
+        foreach (char c in typed)
+        {
+            switch (c)
+            {
+                case '_':
+                    game.Keys(Key.LeftShift, Key.Minus);
+                    break;
+                case '-':
+                    game.Keys(Key.Minus);
+                    break;
+                case ' ':
+                    game.Keys(Key.Space);
+                    break;
+                case >= '0' and <= '9':
+                    game.Keys(Key.Keypad0 + (c - '0'));
+                    break;
+                default:
+                    game.Type(c.ToString());
+                    break;
+            }
+        }
+        Assert.Equal([found], EditorGame.ShownKinds());
+    }
+
+    [Fact]
+    public void The_brush_shows_faintly_on_the_cell_under_the_pointer_and_paints_only_when_pressed()
+    {
+        using var game = new EditorGame(700);
+        game.Click("Kind red");
+        Assert.Equal(EditorLook.KeyOn, SceneObject.Find("Kind red")!.GetComponent<Image>()!.Color);
+
+        game.Hover(1, 3);
+        var ghost = SceneObject.Find("BrushPreview")?.GetComponent<Image>();
+        Assert.NotNull(ghost);
+        Assert.Equal("ball_red", ghost.Sprite?.Name);
+        Assert.InRange(ghost.Color.A, 0.3f, 0.8f);
+        Assert.InRange(Vector2.Distance(ghost.RectTransform.ScreenRect.Center, EditorGame.Grid.ScreenPointOf(1, 3)), 0f, 2f);
+        Assert.Null(SceneObject.Find("BrushRow"));
+        Assert.Equal(0, EditorGame.Document.UsedRows);
+
+        // A row fill shows its row; the press paints what was shown.
+        game.Click("FillRow");
+        game.Hover(2, 5);
+        Assert.NotNull(SceneObject.Find("BrushRow"));
+        game.Drag((2, 5));
+        Assert.All(EditorGame.Document.Cells[22..33], v => Assert.Equal(3, v));
+
+        game.HoverScreen(new Vector2(2f, 2f));
+        Assert.Null(SceneObject.Find("BrushPreview"));
+        Assert.Null(SceneObject.Find("BrushRow"));
+        Assert.Empty(game.Host.Loop.Exceptions);
     }
 
     [Fact]

@@ -92,15 +92,61 @@ internal static class CampaignPlan
     /// </summary>
     private static readonly Dictionary<int, int> Redrawn = new()
     {
-        [10] = 1, [13] = 2, [18] = 2, [20] = 2, [26] = 1, [88] = 2, [90] = 1, [95] = 1, [132] = 1, [148] = 1, [149] = 2, [152] = 1,
-        [162] = 2, [165] = 1, [166] = 2, [175] = 1, [180] = 2, [182] = 1, [186] = 2, [188] = 1, [202] = 1, [205] = 2, [206] = 2, [210] = 2,
-        [212] = 2, [213] = 1, [216] = 1, [223] = 2, [225] = 1, [235] = 1, [242] = 1, [246] = 1, [260] = 1, [265] = 1, [290] = 1, [296] = 1,
-        [302] = 1, [308] = 1, [328] = 1, [333] = 1, [339] = 1, [368] = 1, [389] = 1, [408] = 1, [442] = 2, [443] = 2, [445] = 2, [446] = 1,
-        [485] = 1, [490] = 1, [515] = 1, [516] = 1, [519] = 1, [575] = 1, [588] = 1, [591] = 1, [600] = 1,
+        [10] = 1, [13] = 2, [18] = 3, [20] = 2, [26] = 1, [60] = 1, [83] = 1, [88] = 2, [90] = 1, [95] = 1, [132] = 2,
+        [148] = 1, [149] = 3, [152] = 1, [162] = 2, [165] = 1, [166] = 2, [175] = 1, [180] = 2, [182] = 1, [185] = 1, [186] = 2,
+        [188] = 1, [202] = 1, [203] = 2, [205] = 5, [206] = 5, [210] = 6, [212] = 3, [213] = 1, [216] = 1, [223] = 3, [225] = 1,
+        [233] = 1, [235] = 2, [242] = 1, [243] = 1, [246] = 1, [250] = 1, [259] = 1, [260] = 1, [265] = 1, [283] = 1, [290] = 2,
+        [296] = 1, [302] = 1, [308] = 1, [328] = 1, [332] = 2, [333] = 1, [339] = 1, [368] = 1, [379] = 1, [389] = 1, [408] = 1,
+        [420] = 1, [442] = 5, [443] = 2, [445] = 2, [446] = 1, [452] = 2, [463] = 1, [466] = 1, [485] = 1, [489] = 1, [490] = 1,
+        [502] = 1, [515] = 1, [516] = 1, [519] = 1, [575] = 1, [579] = 1, [588] = 1, [590] = 1, [591] = 1, [595] = 1, [600] = 1,
     };
 
-    public static LevelRecipe Recipe(int level) =>
-        Recipe(Goal(level), Chapter(level), Difficulty(level), level, level + 1000 * Redrawn.GetValueOrDefault(level));
+    /// <summary>
+    /// Levels the bot won in a few shots (under 15, under 10 in the first chapter) even when redrawn: one big drop or
+    /// one pop across the top row did most of the work. They are drawn stiffer (<see cref="Stiffen"/>).
+    /// </summary>
+    private static readonly HashSet<int> Stiffened =
+    [
+        13, 18, 30, 52, 59, 60, 70, 76, 78, 79, 83, 88, 90, 92, 112, 115, 132, 136, 149, 150, 152, 155, 162, 166, 169,
+        172, 173, 180, 185, 186, 188, 189, 199, 203, 205, 206, 210, 212, 213, 216, 223, 230, 233, 235, 243, 250, 259,
+        273, 283, 290, 295, 299, 328, 332, 333, 336, 338, 355, 369, 379, 402, 406, 413, 420, 432, 442, 445, 446, 448,
+        449, 450, 452, 453, 455, 463, 465, 466, 485, 486, 489, 495, 503, 518, 528, 532, 535, 545, 556, 565, 585, 595,
+        599,
+    ];
+
+    /// <summary>Levels whose plain draw took the bot over 40 shots: a field too tall for its colours, drawn shorter.</summary>
+    private static readonly HashSet<int> Eased = [113, 302, 342, 366, 392, 416, 502, 513, 553, 568, 579, 582, 583, 590];
+
+    /// <summary>The rows an eased level sheds.</summary>
+    private const int EasedRows = 4;
+
+    public static LevelRecipe Recipe(int level)
+    {
+        var recipe = Recipe(Goal(level), Chapter(level), Difficulty(level), level, level + 1000 * Redrawn.GetValueOrDefault(level));
+        if (Stiffened.Contains(level))
+            recipe = Stiffen(recipe);
+        if (Eased.Contains(level))
+            recipe = recipe with { Rows = recipe.Rows - EasedRows };
+        return BoosterLevel(recipe, level);
+    }
+
+    /// <summary>
+    /// A stiffer draw of a recipe: the shape hangs from half the rows, so no cut-off part holds most of the field; the
+    /// top row breaks its colours up and a top-row level has no column balls (each would clear a top cell for free),
+    /// so clearing the top row takes several pops; the groups are smaller; and there are more pets, higher up, where
+    /// only digging reaches them.
+    /// </summary>
+    public static LevelRecipe Stiffen(LevelRecipe recipe) => recipe with
+    {
+        Densities = recipe.Goal == TargetType.Top && recipe.Densities is { } densities
+            ? densities.Where(d => d.Key != "column").ToDictionary(StringComparer.Ordinal)
+            : recipe.Densities,
+        SolidShare = 0.5,
+        ShortTopRuns = true,
+        Clustering = recipe.Clustering * 0.75,
+        Pets = recipe.Pets == 0 ? 0 : recipe.Pets + 2,
+        PetDepth = Math.Min(recipe.PetDepth, 0.15),
+    };
 
     /// <summary>A recipe for a goal in a chapter at a difficulty; the level number picks the shape and the mix.</summary>
     public static LevelRecipe Recipe(TargetType goal, int chapter, double difficulty, int level, int seed)
@@ -111,7 +157,7 @@ internal static class CampaignPlan
         var densities = Densities(chapter, difficulty, level, random);
         if (level is >= 25 and <= 30)
             densities["unbreakable"] = 0.04 + 0.02 * random.NextDouble();
-        var recipe = new LevelRecipe(
+        return new LevelRecipe(
             Goal: goal,
             Seed: seed,
             Colors: colors,
@@ -125,7 +171,6 @@ internal static class CampaignPlan
             Shell: goal == TargetType.Round && chapter >= 1 ? Shell(chapter, level) : null,
             Moves: goal == TargetType.Round ? RoundMoves(difficulty) : TrialMoves,
             Lamps: [chapter >= 1, chapter >= 1, chapter >= 4, chapter >= 7]);
-        return BoosterLevel(recipe, level);
     }
 
     /// <summary>

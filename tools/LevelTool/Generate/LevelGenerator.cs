@@ -83,16 +83,13 @@ internal sealed class LevelGenerator(IReadOnlyList<ItemKind> catalog)
             {
                 bool holds = recipe.Goal == TargetType.Round
                     ? HexCells.Distance((row, col), (RoundCentreRow, RoundCentreCol)) <= recipe.Radius
-                    : LayoutShapes.Holds(recipe.Shape, row, col, rows, SolidRows(rows)) || (row == 0 && recipe.Goal == TargetType.Top);
+                    : LayoutShapes.Holds(recipe.Shape, row, col, rows, recipe.SolidRows(rows)) || (row == 0 && recipe.Goal == TargetType.Top);
                 if (holds)
                     cells.Add((row, col));
             }
         }
         return cells;
     }
-
-    /// <summary>The full rows a shaped level hangs from: a third of its rows.</summary>
-    private static int SolidRows(int rows) => rows / 3;
 
     /// <summary>Plain balls, each cell taking a drawn neighbour's colour at the recipe's clustering, so groups form.</summary>
     private void Colour(LevelRecipe recipe, Random random, int[,] grid, List<(int Row, int Col)> cells, ItemColor[] colors)
@@ -105,14 +102,34 @@ internal sealed class LevelGenerator(IReadOnlyList<ItemKind> catalog)
                 continue;
             }
             var drawn = Around(grid, row, col).Where(n => grid[n.Row, n.Col] > 0).ToList();
+            int pick;
             if (drawn.Count > 0 && random.NextDouble() < recipe.Clustering)
             {
                 var (r, c) = drawn[random.Next(drawn.Count)];
-                grid[row, col] = grid[r, c];
-                continue;
+                pick = grid[r, c];
             }
-            grid[row, col] = PlainIndex(colors[random.Next(colors.Length)]);
+            else
+            {
+                pick = PlainIndex(colors[random.Next(colors.Length)]);
+            }
+            if (recipe.ShortTopRuns && recipe.Goal == TargetType.Top && row == 0 && !TopRowTakes(recipe, grid, col, pick))
+            {
+                var allowed = colors.Select(PlainIndex).Where(index => TopRowTakes(recipe, grid, col, index)).ToList();
+                pick = allowed[random.Next(allowed.Count)];
+            }
+            grid[row, col] = pick;
         }
+    }
+
+    /// <summary>
+    /// Whether a top-row cell of a top-row level may take the colour: never a third in a run, or each pop up there
+    /// would take half the goal at once. The middle cell of a mirrored row is flanked by the same colour twice.
+    /// </summary>
+    private static bool TopRowTakes(LevelRecipe recipe, int[,] grid, int col, int index)
+    {
+        bool runOfTwo = col >= 2 && grid[0, col - 1] == index && grid[0, col - 2] == index;
+        bool middle = recipe.Mirror && HexCells.Mirror(0, col) == col && col >= 1 && grid[0, col - 1] == index;
+        return !runOfTwo && !middle;
     }
 
     private void Centre(LevelRecipe recipe, int[,] grid)

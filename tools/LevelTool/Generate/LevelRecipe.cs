@@ -10,6 +10,8 @@ namespace BubblePup.LevelTool.Generate;
 /// <param name="PetDepth">Where the pets sit, 0 the top row, 1 the bottom row.</param>
 /// <param name="Shell">The kind that rings a round level's centre, by catalogue name; none leaves it bare.</param>
 /// <param name="Lamps">Which of the fire, grow, water and triple lamps show.</param>
+/// <param name="SolidShare">The share of a shaped level's rows, from the top, that are full: the shape hangs below them.</param>
+/// <param name="ShortTopRuns">A top-row level's top row holds no three balls of a colour in a row.</param>
 internal sealed record LevelRecipe(
     TargetType Goal,
     int Seed,
@@ -23,8 +25,13 @@ internal sealed record LevelRecipe(
     double PetDepth = 0.7,
     string? Shell = null,
     int Moves = 60,
-    bool[]? Lamps = null)
+    bool[]? Lamps = null,
+    double SolidShare = 1 / 3.0,
+    bool ShortTopRuns = false)
 {
+    /// <summary>The full rows a shaped level of this many rows hangs from.</summary>
+    public int SolidRows(int rows) => (int)Math.Floor(rows * SolidShare + 1e-9);
+
     /// <summary>A round level's cluster reaches this far from its centre.</summary>
     public int Radius => Math.Clamp(Rows / 2, 2, 4);
 }

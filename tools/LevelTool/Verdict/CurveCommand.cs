@@ -1,4 +1,3 @@
-using BubblePup.Engine.Raylib;
 using BubblePup.LevelTool.Generate;
 using SkiaSharp;
 
@@ -41,7 +40,7 @@ internal static class CurveCommand
     private static void Draw(SKCanvas canvas, List<LevelVerdict> verdicts)
     {
         canvas.Clear(SKColors.White);
-        using var typeface = Inter();
+        using var typeface = InterTypeface.Load();
         using var font = new SKFont(typeface, 18);
         using var small = new SKFont(typeface, 14);
         int last = verdicts[^1].Level;
@@ -88,11 +87,5 @@ internal static class CurveCommand
         var trend = list.Select((p, i) => (p.X, Y: list.Skip(Math.Max(0, i - CampaignPlan.ChapterLevels / 2)).Take(CampaignPlan.ChapterLevels).Average(q => q.Y))).ToList();
         for (int i = 1; i < trend.Count; i++)
             canvas.DrawLine(trend[i - 1].X, trend[i - 1].Y, trend[i].X, trend[i].Y, line);
-    }
-
-    private static SKTypeface Inter()
-    {
-        using var stream = typeof(RaylibRenderer).Assembly.GetManifestResourceStream("Fonts/Inter.ttf");
-        return stream is null ? SKTypeface.Default : SKTypeface.FromStream(stream) ?? SKTypeface.Default;
     }
 }
