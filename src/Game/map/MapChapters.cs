@@ -48,11 +48,11 @@ public static class MapChapters
 
     /// <summary>
     /// The chapter's name and scenery; one whose scenery is not drawn yet (not in <see cref="ArtCatalog.Backgrounds"/>)
-    /// shows a first chapter's look instead, so the map never names a picture that is not there.
+    /// keeps its name and borrows a first chapter's scenery, so the map never shows a picture that is not there.
     /// </summary>
     public static (string Name, string Scenery) Look(int chapter)
     {
         var look = Looks[chapter % Looks.Length];
-        return ArtCatalog.Backgrounds.Contains(look.Scenery) ? look : Looks[chapter % FirstDrawn];
+        return ArtCatalog.Backgrounds.Contains(look.Scenery) ? look : (look.Name, Looks[chapter % FirstDrawn].Scenery);
     }
 }

@@ -51,6 +51,7 @@ public class BackgroundTests
         {
             var (name, scenery) = MapChapters.Look(chapter);
             Assert.Contains(scenery, ArtCatalog.Backgrounds);
+            Assert.Equal(MapChapters.Looks[chapter].Name, name);
             if (ArtCatalog.Backgrounds.Contains(MapChapters.Looks[chapter].Scenery))
                 Assert.Equal(MapChapters.Looks[chapter], (name, scenery));
         }
