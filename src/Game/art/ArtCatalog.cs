@@ -90,13 +90,15 @@ public static class ArtCatalog
     }
 
     /// <summary>
-    /// The level backgrounds drawn so far (field/NAME.svg), wider and taller than the 7.7-unit play width so they cover
-    /// any window shape. Each is a chapter's scenery in <see cref="Map.MapChapters.Looks"/>, where the order is kept;
-    /// a chapter whose scenery is not listed here shows another's until its drawing is added.
+    /// The level backgrounds (field/NAME.svg), wider and taller than the 7.7-unit play width so they cover any window
+    /// shape, one for each chapter of <see cref="Map.MapChapters.Looks"/>, which keeps their order.
     /// </summary>
-    public static readonly string[] Backgrounds = ["bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom",
-        "bg_sunflower", "bg_cove", "bg_farm", "bg_jungle", "bg_mines", "bg_lavender", "bg_falls", "bg_lake", "bg_toytown", "bg_aurora",
-        "bg_bamboo", "bg_balloons", "bg_misty", "bg_palace"];
+    public static readonly string[] Backgrounds =
+    [
+        "bg_meadow", "bg_forest", "bg_beach", "bg_snow", "bg_night", "bg_candy", "bg_autumn", "bg_reef", "bg_desert", "bg_blossom",
+        "bg_harbour", "bg_sunflower", "bg_mushroom", "bg_cove", "bg_lantern", "bg_farm", "bg_icecave", "bg_jungle", "bg_clouds", "bg_mines",
+        "bg_lavender", "bg_falls", "bg_volcano", "bg_balloons", "bg_toytown", "bg_aurora", "bg_bamboo", "bg_lake", "bg_misty", "bg_palace",
+    ];
 
     /// <summary>Baked, one or two at a time, at the size they are shown, up to their design size.</summary>
     private static void RegisterBackgrounds()

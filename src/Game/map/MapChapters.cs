@@ -1,5 +1,3 @@
-using BubblePup.Game.Art;
-
 namespace BubblePup.Game.Map;
 
 /// <summary>The chapters' names and scenery: the level backgrounds in turn, so the map looks like where it leads.</summary>
@@ -34,25 +32,14 @@ public static class MapChapters
         ("Lavender Fields", "bg_lavender"),
         ("Rainbow Falls", "bg_falls"),
         ("Volcano Isle", "bg_volcano"),
-        ("Moonlit Lake", "bg_lake"),
+        ("Sky Balloons", "bg_balloons"),
         ("Toy Town", "bg_toytown"),
         ("Northern Lights", "bg_aurora"),
         ("Bamboo Valley", "bg_bamboo"),
-        ("Sky Balloons", "bg_balloons"),
+        ("Moonlit Lake", "bg_lake"),
         ("Misty Mountains", "bg_misty"),
         ("Royal Palace", "bg_palace"),
     ];
 
-    /// <summary>The first chapters, whose sceneries were all drawn first: a chapter not drawn yet borrows one of theirs.</summary>
-    private const int FirstDrawn = 10;
-
-    /// <summary>
-    /// The chapter's name and scenery; one whose scenery is not drawn yet (not in <see cref="ArtCatalog.Backgrounds"/>)
-    /// keeps its name and borrows a first chapter's scenery, so the map never shows a picture that is not there.
-    /// </summary>
-    public static (string Name, string Scenery) Look(int chapter)
-    {
-        var look = Looks[chapter % Looks.Length];
-        return ArtCatalog.Backgrounds.Contains(look.Scenery) ? look : (look.Name, Looks[chapter % FirstDrawn].Scenery);
-    }
+    public static (string Name, string Scenery) Look(int chapter) => Looks[chapter % Looks.Length];
 }

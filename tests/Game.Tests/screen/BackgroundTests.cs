@@ -19,7 +19,7 @@ public class BackgroundTests
     public void Range_holds_levels_between_its_ends_in_either_order(int min, int max, int level, bool holds) =>
         Assert.Equal(holds, new BackgroundsList { minRange = min, maxRange = max }.Holds(level));
 
-    // A level shows its map chapter's scenery: the chapters' first and last levels, and past the laid-out chapters.
+    // A level shows its map chapter's scenery: the chapters' first and last levels, the last chapter's at 600.
     [Theory]
     [InlineData(1, "bg_meadow")]
     [InlineData(20, "bg_meadow")]
@@ -28,9 +28,10 @@ public class BackgroundTests
     [InlineData(81, "bg_night")]
     [InlineData(101, "bg_candy")]
     [InlineData(180, "bg_desert")]
-    [InlineData(201, "bg_meadow")]
+    [InlineData(201, "bg_harbour")]
     [InlineData(221, "bg_sunflower")]
     [InlineData(420, "bg_lavender")]
+    [InlineData(441, "bg_volcano")]
     [InlineData(600, "bg_palace")]
     public void Each_level_shows_its_chapters_background(int level, string expected)
     {
@@ -42,22 +43,14 @@ public class BackgroundTests
     }
 
     [Fact]
-    public void Thirty_chapters_each_plan_a_scenery_of_their_own_and_show_only_drawn_ones()
+    public void Thirty_chapters_each_show_a_drawn_scenery_of_their_own()
     {
         Assert.Equal(LevelBackgrounds.Chapters, MapChapters.Looks.Length);
         Assert.Equal(MapChapters.Looks.Length, MapChapters.Looks.Select(l => l.Scenery).Distinct().Count());
         Assert.Equal(MapChapters.Looks.Length, MapChapters.Looks.Select(l => l.Name).Distinct().Count());
-        for (int chapter = 0; chapter < LevelBackgrounds.Chapters; chapter++)
-        {
-            var (name, scenery) = MapChapters.Look(chapter);
-            Assert.Contains(scenery, ArtCatalog.Backgrounds);
-            Assert.Equal(MapChapters.Looks[chapter].Name, name);
-            if (ArtCatalog.Backgrounds.Contains(MapChapters.Looks[chapter].Scenery))
-                Assert.Equal(MapChapters.Looks[chapter], (name, scenery));
-        }
-        // Every drawing is registered and belongs to a chapter, and none is listed without its drawing.
+        // Every chapter's drawing is there and registered, and no drawing is left without a chapter.
         var drawn = Directory.GetFiles(Path.Combine(Resources.Root, "art", "field"), "bg_*.svg").Select(Path.GetFileNameWithoutExtension);
         Assert.Equal(drawn.Order(), ArtCatalog.Backgrounds.Order());
-        Assert.All(ArtCatalog.Backgrounds, bg => Assert.Contains(bg, MapChapters.Looks.Select(l => l.Scenery)));
+        Assert.Equal(ArtCatalog.Backgrounds.Order(), MapChapters.Looks.Select(l => l.Scenery).Order());
     }
 }
