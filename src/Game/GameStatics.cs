@@ -22,6 +22,7 @@ public static class GameStatics
         Shooting.Ball.ResetStatics();
         Shooting.DrawLine.ResetStatics();
         Meta.HelpPanel.ResetStatics();
+        Meta.IntroLevels.Forget();
         Level.Square.waitForAnim = false;
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();

@@ -29,15 +29,16 @@ public static class LevelPlay
 
     private const int StuckFrames = (int)(StuckSeconds / HeadlessHost.FrameTime);
 
-    /// <summary>Boosters of each kind the bot owns when it is told to use boosters.</summary>
+    /// <summary>Boosters of each kind given that the bot owns.</summary>
     public const int BoostersOwned = 3;
 
     /// <param name="replayPath">Where to keep the run as a replay; null keeps none.</param>
-    /// <param name="boosters">Whether the bot owns boosters and spends them.</param>
+    /// <param name="boosters">The boosters the bot owns (some of each) and spends; none when null or empty.</param>
     /// <param name="levelText">The level's text played in place of its file (the editor's level); null reads the file.</param>
-    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null, bool boosters = false, string? levelText = null)
+    public static PlayResult Run(int level, int seed, int shotLimit, string? replayPath = null, IReadOnlyCollection<BoostType>? boosters = null, string? levelText = null)
     {
-        var bot = new BotPlayer(useBoosters: boosters);
+        boosters ??= [];
+        var bot = new BotPlayer(useBoosters: boosters.Count > 0);
         try
         {
             using var recorder = replayPath is null ? null : new ReplayRecorder(replayPath, GameReplay.Version, GameReplay.Fields(level, "game", 540, 960));
@@ -58,11 +59,11 @@ public static class LevelPlay
         }
     }
 
-    /// <summary>The game opened at the level (or at the text given for it); with boosters, a player who owns some of each.</summary>
-    private static GameDefinition Definition(int level, bool boosters, string? levelText)
+    /// <summary>The game opened at the level (or at the text given for it), with a player who owns some of each booster given.</summary>
+    private static GameDefinition Definition(int level, IReadOnlyCollection<BoostType> boosters, string? levelText)
     {
         var game = BubblePupGame.Definition(level);
-        if (!boosters && levelText is null)
+        if (boosters.Count == 0 && levelText is null)
             return game;
         return new GameDefinition
         {
@@ -72,9 +73,7 @@ public static class LevelPlay
                 game.Setup();
                 if (levelText is not null)
                     LevelSubstitute.Set(level, levelText);
-                if (!boosters)
-                    return;
-                foreach (var type in Enum.GetValues<BoostType>())
+                foreach (var type in boosters)
                     Boost.CountKey(type).Set(BoostersOwned);
             },
             RegisterScenes = game.RegisterScenes,

@@ -1,5 +1,4 @@
 using BubblePup.Game.Level;
-using BubblePup.LevelTool.Generate;
 
 namespace BubblePup.LevelTool;
 
@@ -66,11 +65,8 @@ internal static class CheckCommand
         }
         foreach (var (first, second, share) in LayoutLikeness.AlikePairs(layouts))
         {
-            // The showcase levels show one new kind each on a shared field, on purpose; every other pair must differ.
-            bool showcases = CampaignPlan.HandMade((int)LevelOrder(first)) && CampaignPlan.HandMade((int)LevelOrder(second));
-            bool error = strict && !showcases;
-            Console.Out.WriteLine($"{first}:1: {(error ? "" : "warning: ")}looks like {second}: {share:P0} of their balls match");
-            if (error)
+            Console.Out.WriteLine($"{first}:1: {(strict ? "" : "warning: ")}looks like {second}: {share:P0} of their balls match");
+            if (strict)
                 errors++;
             else
                 warnings++;

@@ -1,17 +1,18 @@
 using System.Globalization;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 
 namespace BubblePup.LevelTool;
 
-/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N] [--boosters]": the bot plays each level through the real game, headless.</summary>
+/// <summary>"play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N] [--booster NAME]": the bot plays each level through the real game, headless.</summary>
 internal static class PlayCommand
 {
-    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N] [--boosters]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; DIR keeps each run as a replay; --jobs plays N levels at once in worker processes; --boosters gives the bot boosters to spend";
+    public const string Usage = "play LEVELS [--seed N] [--shots-per-level N] [--save-replays DIR] [--jobs N] [--booster NAME]   let the bot play levels (LEVELS: 5, 1-30, 1,4,9 or all) and report how each ended; DIR keeps each run as a replay; --jobs plays N levels at once in worker processes; --booster gives the bot some of that booster to spend (" + BoosterNames.Choices + "; may be given again)";
 
     public static int Run(string[] args)
     {
         Resources.Root = RepoPaths.AssetsRoot();
-        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out int jobs, out bool boosters, out var problem))
+        if (!TryParse(args, out var levels, out int seed, out int shotLimit, out var replays, out int jobs, out var boosters, out var problem))
         {
             Console.Error.WriteLine($"LevelTool play: {problem}");
             return ExitCodes.BadUsage;
@@ -48,14 +49,14 @@ internal static class PlayCommand
         return result;
     }
 
-    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out int jobs, out bool boosters, out string problem)
+    private static bool TryParse(string[] args, out List<int> levels, out int seed, out int shotLimit, out string? replays, out int jobs, out HashSet<BoostType> boosters, out string problem)
     {
         levels = [];
         replays = null;
         seed = 1;
         shotLimit = LevelJudge.ShotLimit;
         jobs = 1;
-        boosters = false;
+        boosters = [];
         problem = "";
         string? levelText = null;
         for (int i = 0; i < args.Length; i++)
@@ -74,8 +75,8 @@ internal static class PlayCommand
                 case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out jobs) && jobs > 0:
                     i++;
                     break;
-                case "--boosters":
-                    boosters = true;
+                case "--booster" when i + 1 < args.Length && BoosterNames.TryAdd(args[i + 1], boosters):
+                    i++;
                     break;
                 case var arg when !arg.StartsWith("--", StringComparison.Ordinal) && levelText is null:
                     levelText = arg;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BubblePup.Game.Boosters;
 
 namespace BubblePup.LevelTool;
 
@@ -10,7 +11,7 @@ namespace BubblePup.LevelTool;
 /// </summary>
 internal static class PlayWorkers
 {
-    public static IReadOnlyList<PlayResult> Run(IReadOnlyList<int> levels, int seed, int shotLimit, string? replays, int jobs, bool boosters)
+    public static IReadOnlyList<PlayResult> Run(IReadOnlyList<int> levels, int seed, int shotLimit, string? replays, int jobs, IReadOnlyCollection<BoostType> boosters)
     {
         int workers = Math.Min(jobs, levels.Count);
         var shares = Enumerable.Range(0, workers)
@@ -29,7 +30,7 @@ internal static class PlayWorkers
         return levels.Select(level => played[level]).ToList();
     }
 
-    private static List<PlayResult> PlayInWorker(List<int> levels, int seed, int shotLimit, string? replays, bool boosters)
+    private static List<PlayResult> PlayInWorker(List<int> levels, int seed, int shotLimit, string? replays, IReadOnlyCollection<BoostType> boosters)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
@@ -43,8 +44,8 @@ internal static class PlayWorkers
         string list = string.Join(",", levels.Select(level => level.ToString(CultureInfo.InvariantCulture)));
         foreach (var arg in new[] { "play", list, "--seed", Text(seed), "--shots-per-level", Text(shotLimit) })
             start.ArgumentList.Add(arg);
-        if (boosters)
-            start.ArgumentList.Add("--boosters");
+        foreach (var arg in BoosterNames.Arguments(boosters))
+            start.ArgumentList.Add(arg);
         if (replays is not null)
         {
             start.ArgumentList.Add("--save-replays");

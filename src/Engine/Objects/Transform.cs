@@ -14,6 +14,14 @@ public sealed class Transform
     // Kept apart from the world matrix, because a moved parent (a scrolling grid) leaves every child's own part as it was.
     private Matrix4x4 local = Matrix4x4.Identity;
     private bool localDirty = true;
+    // World rotation, its angle and the lossy scale, kept until this or an ancestor changes: every drawn sprite asks
+    // for them each frame, and each used to climb the whole hierarchy.
+    private Quaternion rotation;
+    private float angle;
+    private Vector3 lossyScale;
+    private bool rotationKnown;
+    private bool angleKnown;
+    private bool lossyScaleKnown;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -62,18 +70,30 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                if (localDirty)
-                {
-                    local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                            Matrix4x4.CreateTranslation(localPosition);
-                    localDirty = false;
-                }
-                world = Parent is null ? local : local * Parent.LocalToWorld;
+                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
                 worldDirty = false;
             }
             return world;
         }
     }
+
+    /// <summary>This transform's own part, relative to its parent.</summary>
+    internal Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localDirty)
+            {
+                local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                        Matrix4x4.CreateTranslation(localPosition);
+                localDirty = false;
+            }
+            return local;
+        }
+    }
+
+    /// <summary>Bumped when this transform's own part changes, not when an ancestor moves.</summary>
+    internal int LocalVersion { get; private set; }
 
     public Vector3 Position
     {
@@ -83,17 +103,44 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (!rotationKnown)
+            {
+                rotation = Parent is null ? localRotation : Parent.Rotation * localRotation;
+                rotationKnown = true;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public float Angle
     {
-        get => AngleOf(Rotation);
+        get
+        {
+            if (!angleKnown)
+            {
+                angle = AngleOf(Rotation);
+                angleKnown = true;
+            }
+            return angle;
+        }
         set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (!lossyScaleKnown)
+            {
+                lossyScale = Parent is null ? localScale : localScale * Parent.LossyScale;
+                lossyScaleKnown = true;
+            }
+            return lossyScale;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -176,11 +223,13 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ForgetDerivedBelow();
     }
 
     private void MarkLocalDirty()
     {
         localDirty = true;
+        LocalVersion++;
         MarkDirty();
     }
 
@@ -189,8 +238,23 @@ public sealed class Transform
         ChangeCount++;
         worldDirty = true;
         Version++;
+        ForgetDerived();
         foreach (var child in children)
             child.MarkDirty();
+    }
+
+    private void ForgetDerived()
+    {
+        rotationKnown = false;
+        angleKnown = false;
+        lossyScaleKnown = false;
+    }
+
+    private void ForgetDerivedBelow()
+    {
+        ForgetDerived();
+        foreach (var child in children)
+            child.ForgetDerivedBelow();
     }
 
     private static float AngleOf(Quaternion q) =>

@@ -100,6 +100,13 @@ internal sealed class ColliderBinding
     {
         if (Owner is null)
         {
+            // A trigger without a body in the physics engine, on the parent it was attached under, only rides along:
+            // the table makes its world shape when something comes near.
+            if (fixture is null && IsTrigger && transform.Parent is { } parent && parent == parentWhenAttached)
+            {
+                world.Colliders.FollowParent(ListIndex, Collider, transform, parent);
+                return;
+            }
             // Only a new parent can bring a rigidbody above a static collider (a rigidbody added above it rebinds it
             // at once), so the climb to look for one is skipped while the grid merely scrolls.
             var shape = Collider.WorldShape(transform.LocalToWorld);

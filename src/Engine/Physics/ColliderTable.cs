@@ -6,6 +6,10 @@ namespace BubblePup.Engine;
 /// The simulated colliders in flat arrays: transform and the version last seen, world shape and bounds, layer bit.
 /// Change checks and queries walk these arrays straight through; at a level's size (some 1 600 colliders) that is
 /// several times faster than descending the physics engine's tree.
+/// A static trigger that merely rides on its parent (a cell or grid ball on the scrolling, turning grid) keeps its
+/// bounds in the parent's frame: when the parent moves, its world shape is marked stale and its world bounds become
+/// that box carried by the parent (a few products instead of a matrix product and a shape); the world shape is made
+/// again, the same way as before, only when a query's or trigger probe's bounds test passes it.
 /// </summary>
 internal sealed class ColliderTable
 {
@@ -16,6 +20,16 @@ internal sealed class ColliderTable
     // Centre and half size of each shape's bounding box: (cx, cy, hx, hy).
     private Vector4[] bounds = new Vector4[64];
     private int[] layerBits = new int[64];
+    // For colliders that follow their parent: that parent (null for the rest), their bounds in its frame as
+    // (cx, cy, hx, hy), the transform's own version those were made from, and whether the world shape is stale (the
+    // world bounds then hold the frame's bounds carried by the parent: they contain the true ones).
+    private Transform?[] frames = new Transform?[64];
+    private Vector4[] frameBounds = new Vector4[64];
+    private Transform? carrier;
+    private int carrierVersion;
+    private bool carrierKeepsShapes;
+    private int[] localVersions = new int[64];
+    private bool[] stale = new bool[64];
 
     public int Count { get; private set; }
 
@@ -30,6 +44,8 @@ internal sealed class ColliderTable
         transforms[index] = transform;
         versions[index] = transform.Version;
         layerBits[index] = 1 << binding.Layer;
+        frames[index] = null;
+        stale[index] = false;
         return index;
     }
 
@@ -46,18 +62,83 @@ internal sealed class ColliderTable
             shapes[index] = shapes[last];
             bounds[index] = bounds[last];
             layerBits[index] = layerBits[last];
+            frames[index] = frames[last];
+            frameBounds[index] = frameBounds[last];
+            localVersions[index] = localVersions[last];
+            stale[index] = stale[last];
             moved = bindings[index];
         }
         bindings[last] = null!;
         transforms[last] = null!;
+        frames[last] = null;
         return moved;
     }
 
     public void SetShape(int index, in ShapeGeometry shape)
     {
+        frames[index] = null;
+        stale[index] = false;
+        Place(index, shape);
+    }
+
+    /// <summary>
+    /// The entry's parent moved or its own part changed: its world shape is made again only when a bounds test passes
+    /// it, from the same transform and collider as <see cref="SetShape"/> would have been given. Until then its world
+    /// bounds are its bounds in the parent's frame carried by the parent, a little larger for rounding; that holds
+    /// the true bounds only under a parent that keeps shapes as they are (turned and scaled alike on both axes), so
+    /// under any other the world shape is made at once.
+    /// </summary>
+    public void FollowParent(int index, Collider collider, Transform transform, Transform parent)
+    {
+        if (!KeepsShapes(parent))
+        {
+            SetShape(index, collider.WorldShape(transform.LocalToWorld));
+            return;
+        }
+        int localVersion = transform.LocalVersion;
+        if (frames[index] != parent || localVersions[index] != localVersion)
+        {
+            var (min, max) = collider.WorldShape(transform.LocalMatrix).Bounds();
+            frameBounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
+            frames[index] = parent;
+            localVersions[index] = localVersion;
+        }
+        stale[index] = true;
+        var m = parent.LocalToWorld;
+        var local = frameBounds[index];
+        float x = local.X * m.M11 + local.Y * m.M21 + m.M41, y = local.X * m.M12 + local.Y * m.M22 + m.M42;
+        float slack = 1e-3f + 1e-5f * (MathF.Abs(x) + MathF.Abs(y));
+        bounds[index] = new Vector4(x, y,
+            MathF.Abs(m.M11) * local.Z + MathF.Abs(m.M21) * local.W + slack,
+            MathF.Abs(m.M12) * local.Z + MathF.Abs(m.M22) * local.W + slack);
+    }
+
+    private bool KeepsShapes(Transform parent)
+    {
+        if (parent != carrier || parent.Version != carrierVersion)
+        {
+            carrier = parent;
+            carrierVersion = parent.Version;
+            var m = parent.LocalToWorld;
+            float xx = m.M11 * m.M11 + m.M12 * m.M12, yy = m.M21 * m.M21 + m.M22 * m.M22;
+            float xy = m.M11 * m.M21 + m.M12 * m.M22;
+            carrierKeepsShapes = MathF.Abs(xx - yy) <= 1e-4f * (xx + yy) && MathF.Abs(xy) <= 1e-4f * (xx + yy) && xx > 1e-12f;
+        }
+        return carrierKeepsShapes;
+    }
+
+    private void Place(int index, in ShapeGeometry shape)
+    {
         shapes[index] = shape;
         var (min, max) = shape.Bounds();
         bounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
+    }
+
+    /// <summary>Makes a stale entry's world shape as <see cref="SetShape"/> would have been given it.</summary>
+    private void Refresh(int index)
+    {
+        stale[index] = false;
+        Place(index, bindings[index].Collider.WorldShape(transforms[index].LocalToWorld));
     }
 
     public void SetLayer(int index, int layer) => layerBits[index] = 1 << layer;
@@ -88,41 +169,70 @@ internal sealed class ColliderTable
     public ref readonly ShapeGeometry Shape(int index) => ref shapes[index];
 
     /// <summary>Entries on a layer of the mask whose bounds overlap the box, by index.</summary>
-    public void Overlapping(Vector2 center, Vector2 half, int mask, List<int> found)
+    public void Overlapping(Vector2 center, Vector2 half, int mask, List<int> found) =>
+        Walk(mask, new BoxTest(center, half), found);
+
+    /// <summary>Entries on a layer of the mask whose bounds the segment may cross, by index.</summary>
+    public void AlongSegment(Vector2 start, Vector2 end, int mask, List<int> found) =>
+        Walk(mask, new SegmentTest(start, end), found);
+
+    /// <summary>
+    /// Every entry on a layer of the mask whose bounds pass the test, in table order. A stale entry's bounds contain
+    /// its true ones, so only one that passes has its world shape made, and is tested again on it.
+    /// </summary>
+    private void Walk<TTest>(int mask, TTest test, List<int> found)
+        where TTest : struct, IBoundsTest
     {
         var b = bounds.AsSpan(0, Count);
         var l = layerBits.AsSpan(0, b.Length);
         for (int i = 0; i < b.Length; i++)
         {
-            var box = b[i];
-            if ((l[i] & mask) != 0 &&
-                MathF.Abs(box.X - center.X) <= box.Z + half.X && MathF.Abs(box.Y - center.Y) <= box.W + half.Y)
-                found.Add(i);
+            if ((l[i] & mask) == 0 || !test.Passes(b[i]))
+                continue;
+            if (stale[i])
+            {
+                Refresh(i);
+                if (!test.Passes(b[i]))
+                    continue;
+            }
+            found.Add(i);
         }
     }
 
-    /// <summary>Entries on a layer of the mask whose bounds the segment may cross, by index.</summary>
-    public void AlongSegment(Vector2 start, Vector2 end, int mask, List<int> found)
+    private interface IBoundsTest
     {
-        var segmentCenter = (start + end) * 0.5f;
-        var segmentHalf = Vector2.Abs(end - start) * 0.5f;
-        var along = end - start;
-        // Separating axis of the segment: its normal, against each box's projection on it.
-        var normal = new Vector2(-along.Y, along.X);
-        var absNormal = Vector2.Abs(normal);
-        float startOnNormal = Vector2.Dot(normal, start);
-        var b = bounds.AsSpan(0, Count);
-        var l = layerBits.AsSpan(0, b.Length);
-        for (int i = 0; i < b.Length; i++)
+        bool Passes(Vector4 box);
+    }
+
+    private readonly struct BoxTest(Vector2 center, Vector2 half) : IBoundsTest
+    {
+        public bool Passes(Vector4 box) =>
+            MathF.Abs(box.X - center.X) <= box.Z + half.X && MathF.Abs(box.Y - center.Y) <= box.W + half.Y;
+    }
+
+    /// <summary>The segment's own box, then its normal as a separating axis against each box's projection on it.</summary>
+    private readonly struct SegmentTest : IBoundsTest
+    {
+        private readonly Vector2 center;
+        private readonly Vector2 half;
+        private readonly Vector2 normal;
+        private readonly Vector2 absNormal;
+        private readonly float startOnNormal;
+
+        public SegmentTest(Vector2 start, Vector2 end)
         {
-            var box = b[i];
-            if ((l[i] & mask) == 0 ||
-                MathF.Abs(box.X - segmentCenter.X) > box.Z + segmentHalf.X ||
-                MathF.Abs(box.Y - segmentCenter.Y) > box.W + segmentHalf.Y)
-                continue;
-            if (MathF.Abs(normal.X * box.X + normal.Y * box.Y - startOnNormal) <= absNormal.X * box.Z + absNormal.Y * box.W)
-                found.Add(i);
+            center = (start + end) * 0.5f;
+            half = Vector2.Abs(end - start) * 0.5f;
+            var along = end - start;
+            normal = new Vector2(-along.Y, along.X);
+            absNormal = Vector2.Abs(normal);
+            startOnNormal = Vector2.Dot(normal, start);
         }
+
+        public bool Passes(Vector4 box) =>
+            MathF.Abs(box.X - center.X) <= box.Z + half.X &&
+            MathF.Abs(box.Y - center.Y) <= box.W + half.Y &&
+            MathF.Abs(normal.X * box.X + normal.Y * box.Y - startOnNormal) <= absNormal.X * box.Z + absNormal.Y * box.W;
     }
 
     private void Grow()
@@ -134,5 +244,9 @@ internal sealed class ColliderTable
         Array.Resize(ref shapes, size);
         Array.Resize(ref bounds, size);
         Array.Resize(ref layerBits, size);
+        Array.Resize(ref frames, size);
+        Array.Resize(ref frameBounds, size);
+        Array.Resize(ref localVersions, size);
+        Array.Resize(ref stale, size);
     }
 }

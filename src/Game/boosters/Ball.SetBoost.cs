@@ -29,7 +29,7 @@ public sealed partial class Ball
                 if (mainscript.inst is { } controller)
                 {
                     executePowerUp = true;
-                    controller.DestroyAroundMudBall(this, () => { });
+                    controller.DestroyAroundMudBall(this, () => { }, fromHand: true);
                 }
                 if (MenuManager.Instance is { } menus)
                 {

@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Meta;
 
 namespace BubblePup.Game.Editor;
 
@@ -23,6 +24,8 @@ public static class LevelFileStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
+            // The tutorials read the level files once; a saved level may now bring something new first.
+            IntroLevels.Forget();
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
@@ -19,8 +20,7 @@ public sealed class ProgressBarScript : Behaviour
         slider = GetComponent<Slider>();
         maxWidth = slider?.Value ?? 0f;
         UpdateDisplay(0f);
-        PlaceStar("Star1", LevelData.star1);
-        PlaceStar("Star2", LevelData.star2);
+        PlaceStars();
     }
 
     protected override void OnDestroy()
@@ -29,20 +29,41 @@ public sealed class ProgressBarScript : Behaviour
             Instance = null;
     }
 
-    /// <summary>Puts a star mark at its threshold's share of the bar (whole percent).</summary>
-    private void PlaceStar(string childName, int threshold)
+    /// <summary>
+    /// Puts the first two star marks at their thresholds' share of the bar (whole percent). Thresholds close together
+    /// would stack the marks on one another and on the third at the bar's end, so each keeps a mark's width from the
+    /// next one along; the stars still light at their own scores.
+    /// </summary>
+    private void PlaceStars()
     {
-        if (Transform.Find(childName)?.SceneObject.GetComponent<RectTransform>() is not { } star)
+        if (Mark("Star1") is not { } first || Mark("Star2") is not { } second)
             return;
         if (LevelData.star3 <= 0)
         {
-            Log.Warning($"The level's three-star score is {LevelData.star3}; the score bar leaves {childName} where it is.");
+            Log.Warning($"The level's three-star score is {LevelData.star3}; the score bar leaves its star marks where they are.");
             return;
         }
         float w = RectTransform.Of(SceneObject).Size.X;
-        int percent = threshold * 100 / LevelData.star3;
-        star.AnchoredPosition = new System.Numerics.Vector2(w * percent / 100f - w / 2f, star.AnchoredPosition.Y);
+        float end = Mark("Star3") is { } third ? CentreX(third, w) : w / 2f;
+        var (x1, x2) = SpacedMarks(Share(LevelData.star1, w), Share(LevelData.star2, w), end, first.Size.X);
+        first.AnchoredPosition = new Vector2(x1, first.AnchoredPosition.Y);
+        second.AnchoredPosition = new Vector2(x2, second.AnchoredPosition.Y);
     }
+
+    /// <summary>The first two marks' centres, each at least <paramref name="gap"/> short of the next; the third stays at <paramref name="third"/>.</summary>
+    private static (float First, float Second) SpacedMarks(float first, float second, float third, float gap)
+    {
+        second = Math.Min(second, third - gap);
+        return (Math.Min(first, second - gap), second);
+    }
+
+    private RectTransform? Mark(string childName) => Transform.Find(childName)?.SceneObject.GetComponent<RectTransform>();
+
+    private static float Share(int threshold, float w) => w * (threshold * 100 / LevelData.star3) / 100f - w / 2f;
+
+    /// <summary>A mark's centre along the bar, from the bar's middle, wherever the mark is anchored.</summary>
+    private static float CentreX(RectTransform mark, float w) =>
+        (mark.AnchorMin.X - 0.5f) * w + mark.AnchoredPosition.X + (0.5f - mark.Pivot.X) * mark.Size.X;
 
     public void UpdateDisplay(float x)
     {

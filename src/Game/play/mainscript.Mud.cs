@@ -13,13 +13,13 @@ namespace BubblePup.Game.Play;
 #pragma warning disable CS8981
 
 /// <summary>
-/// The mud ball's storm: a mud ball flies in from the left, lands where the booster ball landed with a splash, and
-/// every ball around takes the mud.
+/// The mud ball's storm: a mud ball flies in from the left, lands with a splash where the ball went off (the booster's
+/// on the field's lowest balls above the hero), and every ball around takes the mud.
 /// </summary>
 public sealed partial class mainscript
 {
     /// <summary>How far from the landing the storm reaches.</summary>
-    private const float MudReach = 6f;
+    public const float MudReach = 6f;
 
     /// <summary>The flyer comes in from past the left edge, a little below where it lands.</summary>
     private static readonly Vector3 MudFlyerStart = new(-7f, -1.8f, 0f);
@@ -28,12 +28,29 @@ public sealed partial class mainscript
     public Template? powerUp5;
     public Template? mudSplashPrefab;
 
-    public void DestroyAroundMudBall(Ball b, Action callback)
+    /// <param name="fromHand">The booster's mud ball, set off in the hero's hand rather than where it landed.</param>
+    public void DestroyAroundMudBall(Ball b, Action callback, bool fromHand = false)
     {
         startPowerup = true;
         timerStartPowerup = 1.5f;
-        var land = new Vector3(b.Transform.Position.X, b.Transform.Position.Y, 0f);
-        StartEffect(DestroyAroundMudBallCor(land, callback));
+        var at = fromHand ? MudLanding(b.Transform.Position) : b.Transform.Position;
+        StartEffect(DestroyAroundMudBallCor(new Vector3(at.X, at.Y, 0f), callback));
+    }
+
+    /// <summary>
+    /// The hand is well below the field, where a storm of this reach would only graze one or two of the lowest balls:
+    /// the booster's mud ball lands just under the field's lowest balls instead, half its reach below them, so the
+    /// storm takes the field's lowest five rows or so, a big piece but not the level.
+    /// </summary>
+    public Vector3 MudLanding(Vector3 hand)
+    {
+        var lowest = creatorBall?.squares
+            .Select(cell => cell.busy)
+            .Where(ball => ball is { IsDestroyed: false, destroyed: false, falling: false })
+            .Select(ball => ball!.Transform.Position.Y)
+            .DefaultIfEmpty(hand.Y)
+            .Min() ?? hand.Y;
+        return new Vector3(hand.X, Math.Max(lowest - MudReach / 2f, hand.Y), hand.Z);
     }
 
     private IEnumerator DestroyAroundMudBallCor(Vector3 land, Action? callback)

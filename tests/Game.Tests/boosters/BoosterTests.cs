@@ -15,9 +15,9 @@ public sealed class BoosterTests
     private const int LateLevel = 60;
 
     /// <summary>The level with coins and boosters owned, once the opening banner has gone and play has begun.</summary>
-    private static ShotGame Level(int gems, int count, int level = LateLevel)
+    private static ShotGame Level(int gems, int count, int level = LateLevel, string fixture = "boosters")
     {
-        var game = ShotGame.Fixture("boosters", level: level, store: () =>
+        var game = ShotGame.Fixture(fixture, level: level, store: () =>
         {
             StoredKeys.Gems.Set(gems);
             foreach (var type in Enum.GetValues<BoostType>())
@@ -129,7 +129,8 @@ public sealed class BoosterTests
     [Fact]
     public void The_mud_ball_is_charged_at_its_throw_and_the_beach_ball_cannot_be_chosen_while_it_is_on()
     {
-        using var game = Level(gems: 0, count: 2);
+        // A field taller than the storm's reach, so the level goes on after it.
+        using var game = Level(gems: 0, count: 2, fixture: "mud");
 
         Press(game, "BoostMudBallBoost");
         Assert.True(BoostVariables.mudBall);
@@ -150,6 +151,22 @@ public sealed class BoosterTests
         Assert.True(Button(BoostType.ColorBallBoost).ButtonOn);
         Assert.Empty(game.Host.Loop.Exceptions);
     }
+
+    // The mud ball goes off in the hero's hand, far below the field: a storm centred there grazed one or two balls.
+    [Fact]
+    public void The_boosters_mud_ball_storm_lands_on_the_field_and_takes_a_good_part_of_it()
+    {
+        using var game = Level(gems: 0, count: 1, fixture: "mud");
+        int before = FieldBalls();
+
+        Press(game, "BoostMudBallBoost");
+        Assert.True(game.Game.RunUntil(() => !ShotGame.Controller.startPowerup && TestGame.State == GameState.Playing, 20f));
+
+        Assert.True(before - FieldBalls() >= 30, $"the storm took {before - FieldBalls()} of {before} balls");
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    private static int FieldBalls() => ShotGame.Grid.squares.Count(cell => cell.busy is { destroyed: false, IsDestroyed: false });
 
     [Fact]
     public void With_the_swap_of_three_the_last_moves_still_bring_a_ball_to_the_hand()

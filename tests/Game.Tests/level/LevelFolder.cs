@@ -1,4 +1,5 @@
 using BubblePup.Engine;
+using BubblePup.Game.Meta;
 
 namespace BubblePup.Game.Tests.Level;
 
@@ -15,7 +16,12 @@ public sealed class LevelFolder : IDisposable
         Resources.Root = root;
     }
 
-    public void Write(int level, string text) => File.WriteAllText(Path.Combine(root, "Levels", $"{level}.txt"), text);
+    /// <summary>Writes a level file; what the game had read of this folder's levels is forgotten, as a saved edit is.</summary>
+    public void Write(int level, string text)
+    {
+        File.WriteAllText(Path.Combine(root, "Levels", $"{level}.txt"), text);
+        IntroLevels.Forget();
+    }
 
     public void Dispose()
     {

@@ -46,7 +46,7 @@ internal static class ProveCommand
             var next = new List<int>();
             foreach (var group in pending.GroupBy(level => seeds[level].Dequeue()))
             {
-                foreach (var result in PlayWorkers.Run(group.ToList(), group.Key, shotLimit: LevelJudge.ShotLimit, replays: null, jobs, boosters: false))
+                foreach (var result in PlayWorkers.Run(group.ToList(), group.Key, shotLimit: LevelJudge.ShotLimit, replays: null, jobs, boosters: []))
                 {
                     played++;
                     bool free = unproven.Contains(result.Level);

@@ -9,6 +9,16 @@ namespace BubblePup.Game.Meta;
 /// </summary>
 public sealed class IntroLevels
 {
+    /// <summary>What one level file holds that matters here: its distinct catalogue indices and whether it lights a lamp.</summary>
+    private sealed record LevelScan(int[] Indices, bool Lamps);
+
+    // Every level start asks for the levels up to its own; late in the game that was hundreds of files read and
+    // split each time. Each file is read once per asset folder and host start, as far as a level start has needed.
+    private static readonly Lock gate = new();
+    private static readonly List<LevelScan> scanned = [];
+    private static string? scannedRoot;
+    private static bool scanEnded;
+
     private readonly Dictionary<string, int> firstByKind = new(StringComparer.Ordinal);
 
     /// <summary>The first level whose lamp line lights a lamp; 0 when none does.</summary>
@@ -26,20 +36,56 @@ public sealed class IntroLevels
     {
         var catalog = ItemCatalog.Active;
         var found = new IntroLevels();
-        for (int level = 1; level <= last && Resources.Exists(LevelData.ResourcePath(level)); level++)
+        lock (gate)
         {
-            string text = Resources.LoadText(LevelData.ResourcePath(level));
-            foreach (int index in LevelFileScan.Cells(text))
+            ScanUpTo(last);
+            for (int i = 0; i < scanned.Count && i < last; i++)
             {
-                if (index > 0 && index < catalog.Count)
-                    found.firstByKind.TryAdd(catalog[index].name, level);
+                int level = i + 1;
+                foreach (int index in scanned[i].Indices)
+                {
+                    if (index > 0 && index < catalog.Count)
+                        found.firstByKind.TryAdd(catalog[index].name, level);
+                }
+                if (found.FirstLamps == 0 && scanned[i].Lamps)
+                    found.FirstLamps = level;
             }
-            if (found.FirstLamps == 0 && LevelFileScan.LampsOn(text))
-                found.FirstLamps = level;
         }
         return found;
     }
 
     /// <summary>Every level there is.</summary>
     public static IntroLevels All() => UpTo(int.MaxValue);
+
+    /// <summary>Drops what was read: at every host start, and for whoever writes level files into a folder that was already read.</summary>
+    public static void Forget()
+    {
+        lock (gate)
+        {
+            scanned.Clear();
+            scannedRoot = null;
+            scanEnded = false;
+        }
+    }
+
+    private static void ScanUpTo(int last)
+    {
+        if (scannedRoot != Resources.Root)
+        {
+            scanned.Clear();
+            scannedRoot = Resources.Root;
+            scanEnded = false;
+        }
+        while (!scanEnded && scanned.Count < last)
+        {
+            string path = LevelData.ResourcePath(scanned.Count + 1);
+            if (!Resources.Exists(path))
+            {
+                scanEnded = true;
+                break;
+            }
+            string text = Resources.LoadText(path);
+            scanned.Add(new LevelScan([.. LevelFileScan.Cells(text).Distinct()], LevelFileScan.LampsOn(text)));
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Boosters;
+using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Screens;
@@ -10,13 +11,20 @@ namespace BubblePup.Game.Shooting.Bot;
 
 /// <summary>
 /// What the bot presses besides the field, with the same finger: through a level's tutorial and its gifts, a full
-/// lamp when the best shot pops nothing, and, when told to, the boosters (the telescope and the swap at the start,
-/// the beach ball for a ball that matches nothing).
+/// lamp when the best shot pops nothing, and, when told to, the boosters it owns (the telescope and the swap at the
+/// start, the mud ball when its storm takes more than the shot would, the beach ball when its shot would do clearly
+/// better or the ball matches nothing).
 /// </summary>
 public sealed class BotHelpers(bool useBoosters)
 {
     /// <summary>Presses for one ball at most: a lamp or booster that did not take cannot hold the bot up.</summary>
     private const int PressesPerBall = 4;
+
+    /// <summary>The fewest balls a storm must take to be worth a mud ball.</summary>
+    private const int MudWorth = 12;
+
+    /// <summary>How much better than the planned shot a beach ball's must be to be worth one: a pet, or some ten balls more.</summary>
+    private const float BeachGain = 150f;
 
     private Ball? pressedFor;
     private int presses;
@@ -45,7 +53,8 @@ public sealed class BotHelpers(bool useBoosters)
     private static readonly string[] FrontButtons = ["TakeFreeBooster", "TutorialButton", "PreTutorialButton"];
 
     /// <summary>Where to press before throwing <paramref name="hand"/>, when the planned shot could use the help.</summary>
-    public Vector2? Press(Ball hand, PlannedShot? shot)
+    /// <param name="planner">Plans the shot a beach ball would make, to tell whether one is worth spending.</param>
+    public Vector2? Press(Ball hand, PlannedShot? shot, ShotPlanner planner)
     {
         if (pressedFor != hand)
         {
@@ -54,13 +63,13 @@ public sealed class BotHelpers(bool useBoosters)
         }
         if (presses >= PressesPerBall)
             return null;
-        var spot = Choose(hand, shot);
+        var spot = Choose(hand, shot, planner);
         if (spot is not null)
             presses++;
         return spot;
     }
 
-    private Vector2? Choose(Ball hand, PlannedShot? shot)
+    private Vector2? Choose(Ball hand, PlannedShot? shot, ShotPlanner planner)
     {
         if (useBoosters)
         {
@@ -69,6 +78,11 @@ public sealed class BotHelpers(bool useBoosters)
                 if (Available(type) is { } spot)
                     return spot;
             }
+            if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && MudTakesMore(hand, shot) && Available(BoostType.MudBallBoost) is { } mud)
+                return mud;
+            if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && Available(BoostType.ColorBallBoost) is { } beach
+                && planner.Choose(asBeachBall: true) is { } beachShot && beachShot.Value >= (shot?.Value ?? 0f) + BeachGain)
+                return beach;
         }
         // A power helps a shot that lands but pops nothing; a ball already carrying one needs no other.
         bool weak = shot is { Landing: not null, Popped: < Ball.GroupThreshold };
@@ -81,6 +95,30 @@ public sealed class BotHelpers(bool useBoosters)
         }
         return useBoosters ? Available(BoostType.ColorBallBoost) : null;
     }
+
+    /// <summary>
+    /// The mud ball's storm takes every ball around where it lands: worth spending when that is a good piece of the
+    /// field and more than the planned shot pops and frees.
+    /// </summary>
+    private static bool MudTakesMore(Ball hand, PlannedShot? shot)
+    {
+        if (creatorBall.Instance is not { } grid || mainscript.inst is not { } controller)
+            return false;
+        var land = controller.MudLanding(hand.Transform.Position);
+        var from = new Vector2(land.X, land.Y);
+        int taken = grid.squares.Count(cell => cell.busy is { IsDestroyed: false, destroyed: false, falling: false } ball
+            && Vector2.Distance(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y), from) <= mainscript.MudReach);
+        int planned = shot is { Popped: >= Ball.GroupThreshold } s ? s.Popped + s.Freed : 0;
+        return taken >= MudWorth && taken > planned;
+    }
+
+    /// <summary>
+    /// Whether a booster the bot owns is still being given back after the last shot (a moment after play resumes): a
+    /// player who means to spend one waits for it.
+    /// </summary>
+    public bool BoostersComingBack() =>
+        useBoosters && Enum.GetValues<BoostType>().Any(type => SceneObject.Find("Boost" + type) is { ActiveInHierarchy: true } found
+            && found.GetComponent<Boost>() is { boosterShootState: false, isChecked: false, boostCounter: > 0 });
 
     /// <summary>A booster button that can be pressed now and has boosters to spend.</summary>
     private static Vector2? Available(BoostType type)

@@ -15,6 +15,9 @@ public sealed class BotPlayer
     private readonly BotHelpers helpers;
     private readonly int settleFrames;
     private readonly int holdFrames;
+    /// <summary>The longest the bot waits for its boosters to be given back before it throws without them.</summary>
+    private const int BoosterWaitFrames = 40;
+
     private Phase phase;
     private int frames;
     private Vector2 pointer;
@@ -70,9 +73,9 @@ public sealed class BotPlayer
         frames++;
         switch (phase)
         {
-            case Phase.Waiting when frames >= settleFrames:
+            case Phase.Waiting when frames >= settleFrames && !(helpers.BoostersComingBack() && frames < settleFrames + BoosterWaitFrames):
                 LastShot = planner.Choose();
-                if (mainscript.inst?.lauchingBall is { } hand && helpers.Press(hand, LastShot) is { } help)
+                if (mainscript.inst?.lauchingBall is { } hand && helpers.Press(hand, LastShot, planner) is { } help)
                 {
                     pointer = help;
                     phase = Phase.Pressing;

@@ -24,8 +24,8 @@ public sealed class ShotPlanner
 
     private readonly RaycastHit[] hits = new RaycastHit[64];
 
-    /// <summary>The best shot for the ball in the hero's hand, or none when nothing can be aimed at.</summary>
-    public PlannedShot? Choose()
+    /// <summary>The best shot for the ball in the hero's hand (or for a beach ball in its place), or none when nothing can be aimed at.</summary>
+    public PlannedShot? Choose(bool asBeachBall = false)
     {
         if (mainscript.inst is not { } controller || creatorBall.Instance is not { } grid || controller.lauchingBall is not { } hand)
             return null;
@@ -37,7 +37,7 @@ public sealed class ShotPlanner
             var direction = new Vector2(MathF.Sin(angle * MathF.PI / 180f), MathF.Cos(angle * MathF.PI / 180f));
             if (ReachablePoint(controller, start, direction) is not { } aim)
                 continue;
-            var shot = Judge(snapshot, hand, start, direction, aim);
+            var shot = Judge(snapshot, hand, asBeachBall, start, direction, aim);
             if (shot is { } candidate && (best is null || candidate.Value > best.Value.Value))
                 best = candidate;
         }
@@ -57,7 +57,7 @@ public sealed class ShotPlanner
         return point.Y > lowest && point.Y < highest ? point : null;
     }
 
-    private PlannedShot? Judge(GridSnapshot snapshot, Ball hand, Vector2 start, Vector2 direction, Vector2 aim)
+    private PlannedShot? Judge(GridSnapshot snapshot, Ball hand, bool beach, Vector2 start, Vector2 direction, Vector2 aim)
     {
         var line = AimTrace.Trace(start, direction, DrawLine.waypoints[1], 0f, hits);
         // Held still, the line is traced again from its own first waypoint: that trace is what the throw uses.
@@ -69,10 +69,10 @@ public sealed class ShotPlanner
         float stings = SpecialValues.NestsAround(snapshot, landing);
         if (SpecialValues.EatsTheBall(snapshot, landing))
             return new PlannedShot(aim, line, landing, 0, 0, SpecialValues.Eaten + stings);
-        var (popped, freed, pets) = Outcome(snapshot, hand, landing);
+        var (popped, freed, pets) = Outcome(snapshot, hand, beach, landing);
         float value = popped >= Ball.GroupThreshold
             ? 100f + 10f * popped + 15f * freed + PetValue * pets
-            : SameColourAround(snapshot, hand, landing) * 3f - landing.row * 0.1f;
+            : SameColourAround(snapshot, hand, beach, landing) * 3f - landing.row * 0.1f;
         value += SpecialValues.AroundLanding(snapshot, landing) + SpecialValues.PowerupsAround(snapshot, hand, landing) + stings;
         if (line.Hit == AimHit.Wall)
             value -= BankPenalty;
@@ -119,11 +119,11 @@ public sealed class ShotPlanner
         return bestDistance <= 1.2f ? best : null;
     }
 
-    private static bool Matches(Ball hand, Ball other) =>
-        other.itemKind?.itemType is ItemTypes.Simple or ItemTypes.Cub && (hand.colorBoost || other.Color == hand.Color);
+    private static bool Matches(Ball hand, bool beach, Ball other) =>
+        other.itemKind?.itemType is ItemTypes.Simple or ItemTypes.Cub && (beach || hand.colorBoost || other.Color == hand.Color);
 
     /// <summary>How many balls the landing pops (the thrown one included) and frees, and how many of those are pets.</summary>
-    private static (int Popped, int Freed, int Pets) Outcome(GridSnapshot snapshot, Ball hand, Square landing)
+    private static (int Popped, int Freed, int Pets) Outcome(GridSnapshot snapshot, Ball hand, bool beach, Square landing)
     {
         var group = new HashSet<Square> { landing };
         var queue = new Queue<Square>();
@@ -132,11 +132,11 @@ public sealed class ShotPlanner
         {
             foreach (var next in snapshot.Neighbours(queue.Dequeue()))
             {
-                if (snapshot.BallIn(next) is { } ball && Matches(hand, ball) && group.Add(next))
+                if (snapshot.BallIn(next) is { } ball && Matches(hand, beach, ball) && group.Add(next))
                     queue.Enqueue(next);
             }
         }
-        int threshold = hand.colorBoost ? Ball.ColorBoostThreshold : Ball.GroupThreshold;
+        int threshold = beach || hand.colorBoost ? Ball.ColorBoostThreshold : Ball.GroupThreshold;
         if (group.Count < threshold)
             return (group.Count, 0, 0);
         var connected = snapshot.Connected(group, null);
@@ -155,6 +155,6 @@ public sealed class ShotPlanner
         return (group.Count, freed, pets);
     }
 
-    private static int SameColourAround(GridSnapshot snapshot, Ball hand, Square landing) =>
-        snapshot.Neighbours(landing).Count(cell => snapshot.BallIn(cell) is { } ball && Matches(hand, ball));
+    private static int SameColourAround(GridSnapshot snapshot, Ball hand, bool beach, Square landing) =>
+        snapshot.Neighbours(landing).Count(cell => snapshot.BallIn(cell) is { } ball && Matches(hand, beach, ball));
 }
