@@ -27,7 +27,9 @@ measure() {
     [ -n "$pid" ] && break
     sleep 0.1
   done
-  sleep 5
+  # A start on a loaded machine takes seconds, and the first seconds after it still compile code the game has only
+  # just reached: measured from five seconds on, a level left alone counted 1.5 to 2 times its steady cost.
+  sleep 15
   local hz; hz=$(getconf CLK_TCK)
   local t0; t0=$(ticks "$pid")
   sleep "$seconds"

@@ -62,10 +62,12 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
                 picture.Start(sprite, steps, files);
             if (picture.Coming is not { } coming)
                 continue;
-            if (picture.Texture is null && inView.Contains(sprite) && !coming.IsCompleted)
+            // Once per bake: a slow bake stalls one frame, not each frame until it is done.
+            if (picture.Texture is null && inView.Contains(sprite) && !coming.IsCompleted && !picture.Waited)
             {
                 var started = Stopwatch.GetTimestamp();
                 coming.Wait(FirstShowWait);
+                picture.Waited = true;
                 BakeTime += Stopwatch.GetElapsedTime(started);
             }
             if (coming.IsCompleted)
@@ -128,7 +130,7 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
             Log.Warning(problem);
         var image = baked.Image ?? SpriteBaking.Failed(sprite, baked.Failure, baked.Width, baked.Height);
         if (baked is { Image: not null, FromDisk: false, Key: { } key } && files is not null)
-            saves.Add(files.Save(sprite.Name, key, baked.Image));
+            saves.Add(files.Save(sprite.Name, key, baked.Image).ContinueWith(Settled, TaskScheduler.Default));
         picture.Replace(Upload(image), steps);
         BakeTime += Stopwatch.GetElapsedTime(started);
     }
@@ -160,6 +162,18 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
         }
     }
 
+    /// <summary>
+    /// A save that failed in a way it did not foresee is logged, once, and counts as done: neither the frames nor the
+    /// window's closing throw for it.
+    /// </summary>
+    private static string? Settled(Task<string?> save)
+    {
+        if (save.Exception is not { } failed)
+            return save.Result;
+        Log.Exception(failed.GetBaseException(), "A baked picture could not be saved; it is baked again when next shown");
+        return null;
+    }
+
     /// <summary>One level only: the picture is drawn at about its baked size, where smaller levels add nothing.</summary>
     private static unsafe Texture2D Upload(RasterImage image)
     {
@@ -179,12 +193,17 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
     private sealed class Picture
     {
         private int comingSteps;
+        private int comingWidth;
+        private int comingHeight;
 
         public Texture2D? Texture { get; private set; }
 
         public int Steps { get; private set; }
 
         public Task<Baked>? Coming { get; private set; }
+
+        /// <summary>A frame has waited for the bake under way already.</summary>
+        public bool Waited { get; set; }
 
         /// <summary>Frame periods since a frame last held it.</summary>
         public int Unseen { get; set; }
@@ -200,12 +219,18 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
             string? svg = SpriteBaking.SvgText(sprite);
             string name = sprite.Name;
             comingSteps = steps;
+            comingWidth = width;
+            comingHeight = height;
+            Waited = false;
             Coming = Task.Run(() => Bake(name, svg, width, height, files));
         }
 
+        /// <summary>The finished bake; one that threw counts as a picture that could not be baked.</summary>
         public (int Steps, Baked Baked) Take()
         {
-            var baked = Coming!.Result;
+            var baked = Coming!.Exception is { } failed
+                ? new Baked(comingWidth, comingHeight, null, null, false, failed.GetBaseException().Message, null)
+                : Coming.Result;
             Coming = null;
             return (comingSteps, baked);
         }

@@ -36,7 +36,8 @@ internal sealed class PictureFiles(string folder)
             }
             return PixelCoding.Inflate(stream, width, height) ?? Unreadable(path, out problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        // A garbled length before a string is a FormatException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException)
         {
             problem = $"The baked picture {path} could not be read ({e.Message}); it is baked again.";
             return null;
@@ -73,10 +74,22 @@ internal sealed class PictureFiles(string folder)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            File.Delete(temp);
+            DeleteLeftover(temp);
             return $"The baked picture {path} could not be written ({e.Message}); it is baked again when next shown.";
         }
     });
+
+    /// <summary>The half-written file, if there is one: where the folder could not be made, not even its deletion can be.</summary>
+    private static void DeleteLeftover(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     private static RasterImage? Unreadable(string path, out string problem)
     {

@@ -37,6 +37,9 @@ public sealed partial class WindowHost : IDisposable
         // raylib crashes the process inside InitWindow when there is no display, so this is checked first.
         if (!DisplayAvailable)
             throw new NoDisplayException(NoDisplayMessage);
+        // It sets environment variables, unsafe beside other threads: before the font, the art cache and the SVG
+        // warm-up start theirs. The app starts it as soon as it knows it opens a window; other windows start it here.
+        WindowPrelude.Start();
         options ??= new HostOptions();
         settings ??= new WindowSettings();
         hidden = settings.Hidden;
@@ -54,8 +57,6 @@ public sealed partial class WindowHost : IDisposable
             if (artCache is null || artCache.IsEmpty)
                 SvgRasterizer.WarmUp();
         });
-        // The app starts it as soon as it knows it opens a window; a window opened another way starts it here.
-        WindowPrelude.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
         using (X11Connection.Open(TimeSpan.FromSeconds(3)))

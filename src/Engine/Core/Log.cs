@@ -27,11 +27,19 @@ public static class Log
 
     public static event Action<LogEntry>? Written;
 
-    public static IReadOnlyList<LogEntry> Entries => entries;
+    /// <summary>A copy of the kept messages: workers may log while it is read.</summary>
+    public static IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (gate)
+                return [.. entries];
+        }
+    }
 
-    public static IEnumerable<string> Warnings => entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text);
+    public static IEnumerable<string> Warnings => TextsAt(LogLevel.Warning);
 
-    public static IEnumerable<string> Errors => entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+    public static IEnumerable<string> Errors => TextsAt(LogLevel.Error);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
 
@@ -67,6 +75,9 @@ public static class Log
             file = null;
         }
     }
+
+    private static IEnumerable<string> TextsAt(LogLevel level) =>
+        [.. Entries.Where(e => e.Level == level).Select(e => e.Text)];
 
     private static void Write(LogLevel level, string text)
     {

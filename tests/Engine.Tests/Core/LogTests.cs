@@ -20,4 +20,24 @@ public class LogTests
         Assert.Equal(Threads * Each, texts.Distinct().Count());
         Log.Clear();
     }
+
+    [Fact]
+    public void What_a_reader_holds_is_not_changed_by_a_worker_logging_meanwhile()
+    {
+        Log.Echo = false;
+        Log.Clear();
+        Log.Warning("first");
+        Log.Warning("second");
+        var entries = Log.Entries;
+        using var warnings = Log.Warnings.GetEnumerator();
+        Assert.True(warnings.MoveNext());
+
+        Log.Warning("logged while reading");
+
+        Assert.Equal(2, entries.Count);
+        Assert.True(warnings.MoveNext());
+        Assert.Equal("second", warnings.Current);
+        Assert.False(warnings.MoveNext());
+        Log.Clear();
+    }
 }

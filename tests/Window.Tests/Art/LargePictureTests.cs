@@ -68,6 +68,7 @@ public sealed class LargePictureTests : IDisposable
     [InlineData("intact")]
     [InlineData("garbled")]   // not one of ours: logged, baked again and written anew
     [InlineData("cut short")] // a write cut off by a crash
+    [InlineData("noise")]     // no string length can be read at its start
     public void A_picture_baked_once_is_read_from_disk_on_the_next_start_and_a_bad_file_is_baked_again(string state)
     {
         Log.Echo = false;
@@ -82,6 +83,9 @@ public sealed class LargePictureTests : IDisposable
             case "cut short":
                 File.WriteAllBytes(files[0], File.ReadAllBytes(files[0])[..^40]);
                 break;
+            case "noise":
+                File.WriteAllBytes(files[0], [.. Enumerable.Repeat((byte)0xFF, 5000)]);
+                break;
         }
         var written = File.GetLastWriteTimeUtc(files[0]);
         Log.Clear();
@@ -90,8 +94,28 @@ public sealed class LargePictureTests : IDisposable
         Assert.Equal(fresh.Rgba, again.Rgba);
         // Read, the file is left as it was; baked again, it is written anew.
         Assert.Equal(state == "intact", File.GetLastWriteTimeUtc(files[0]) == written);
-        Assert.Equal(state != "intact", Log.Warnings.Any(w => w.Contains("not readable", StringComparison.Ordinal)));
+        Assert.Equal(state != "intact", Log.Warnings.Any(w => w.Contains("; it is baked again.", StringComparison.Ordinal)));
         Assert.Single(Directory.GetFiles(Path.Combine(folder, PictureFiles.FolderName)));
+        Assert.Empty(Log.Errors);
+    }
+
+    [WindowFact]
+    public void A_picture_that_cannot_be_written_is_shown_anyway_logged_once_and_the_window_closes_cleanly()
+    {
+        Log.Echo = false;
+        Log.Clear();
+        Directory.CreateDirectory(folder);
+        // A file where the pictures' folder should be: the folder cannot be made, nor anything in it.
+        File.WriteAllText(Path.Combine(folder, PictureFiles.FolderName), "in the way");
+        var host = Start(_ => Backdrop("left_red"), useDisk: true);
+        var frame = host.CaptureFrame();
+        host.LargePicturesSaved.Wait();
+        for (int i = 0; i < 3; i++)
+            host.RunFrame();
+        host.Dispose();
+
+        Assert.True(TestWindow.IsNear(frame.GetPixel(60, 200), new Color(1f, 0f, 0f)), $"{frame.GetPixel(60, 200)}");
+        Assert.Single(Log.Warnings, w => w.Contains("could not be written", StringComparison.Ordinal));
         Assert.Empty(Log.Errors);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BubblePup.Engine;
-using BubblePup.Engine.Raylib.Window;
 
 namespace BubblePup.Window.Tests.Drawing;
 
@@ -16,24 +15,12 @@ public sealed class AmbientMotionTests
     {
         Log.Echo = false;
         int frame = 0;
-        var game = new GameDefinition
+        var step = new Vector2(pixelsPerFrame / TestWindow.PixelsPerUnit, 0f);
+        var game = TestWindow.Game(_ => new SceneObject("Drifting").AddComponent(new ItemRenderer
         {
-            Setup = () => Sprites.Register("two_tone", () => TestWindow.TwoToneSvg, 64, 32, new Vector2(2f, 1f)),
-            RegisterScenes = scenes => scenes.Register(0, "test", _ =>
-            {
-                var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-                camera.OrthographicSize = 5f;
-                camera.Background = TestWindow.Background;
-                var start = new Vector2(-1f, 0f);
-                new SceneObject("Drifting").AddComponent(new ItemRenderer
-                {
-                    Item = () => DrawItem.ForSprite(Sprites.Get("two_tone"),
-                        start + new Vector2(frame++ * pixelsPerFrame / TestWindow.PixelsPerUnit, 0f), new Vector2(2f, 1f), 0f, Color.White) with { Ambient = true },
-                });
-            }),
-        };
-        using var host = new WindowHost(game, new HostOptions { Width = TestWindow.Width, Height = TestWindow.Height, Seed = 1, InMemoryStorage = true },
-            new WindowSettings { Hidden = true, TargetFps = 0 });
+            Item = () => DrawItem.ForSprite(Sprites.Get("two_tone"), new Vector2(-1f, 0f) + frame++ * step, new Vector2(2f, 1f), 0f, Color.White) with { Ambient = true },
+        }), TestWindow.RegisterTwoTone);
+        using var host = TestWindow.OpenUncapped(game);
         for (int i = 0; i < 10; i++)
             host.RunFrame();
 

@@ -47,7 +47,7 @@ public sealed class DrawItemTests
         var (item, probes) = cases[name];
         var frame = TestWindow.Capture(
             _ => new SceneObject("Item").AddComponent(new ItemRenderer { Item = item }),
-            () => Sprites.Register("two_tone", () => TestWindow.TwoToneSvg, 64, 32, new Vector2(2f, 1f)));
+            TestWindow.RegisterTwoTone);
 
         foreach (var (pixel, expected) in probes)
         {

@@ -25,22 +25,31 @@ internal static class TestWindow
 
     public static FramePixels Capture(Action<Scene> build, Action? setup = null, int frames = 3)
     {
-        var game = new GameDefinition
-        {
-            Setup = setup ?? (() => { }),
-            RegisterScenes = scenes => scenes.Register(0, "test", scene =>
-            {
-                var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-                camera.OrthographicSize = 5f;
-                camera.Background = Background;
-                build(scene);
-            }),
-        };
-        using var host = new WindowHost(game, new HostOptions { Width = Width, Height = Height, Seed = 1 }, new WindowSettings { Hidden = true });
+        using var host = new WindowHost(Game(build, setup), new HostOptions { Width = Width, Height = Height, Seed = 1 }, new WindowSettings { Hidden = true });
         for (int i = 1; i < frames; i++)
             host.RunFrame();
         return host.CaptureFrame();
     }
+
+    /// <summary>A game of one scene, built by the test under the camera described above.</summary>
+    public static GameDefinition Game(Action<Scene> build, Action? setup = null) => new()
+    {
+        Setup = setup ?? (() => { }),
+        RegisterScenes = scenes => scenes.Register(0, "test", scene =>
+        {
+            var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+            camera.OrthographicSize = 5f;
+            camera.Background = Background;
+            build(scene);
+        }),
+    };
+
+    /// <summary>The hidden window on a game, frames uncapped: each counts one frame period whatever the machine's speed.</summary>
+    public static WindowHost OpenUncapped(GameDefinition game) =>
+        new(game, new HostOptions { Width = Width, Height = Height, Seed = 1, InMemoryStorage = true }, new WindowSettings { Hidden = true, TargetFps = 0 });
+
+    /// <summary>Registers <see cref="TwoToneSvg"/> as "two_tone", 2 × 1 units.</summary>
+    public static void RegisterTwoTone() => Sprites.Register("two_tone", () => TwoToneSvg, 64, 32, new Vector2(2f, 1f));
 
     public static Vector2 ToPixels(Vector2 world) =>
         new(Width / 2f + world.X * PixelsPerUnit, Height / 2f - world.Y * PixelsPerUnit);

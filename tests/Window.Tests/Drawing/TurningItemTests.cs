@@ -1,6 +1,5 @@
 using System.Numerics;
 using BubblePup.Engine;
-using BubblePup.Engine.Raylib.Window;
 
 namespace BubblePup.Window.Tests.Drawing;
 
@@ -15,25 +14,17 @@ public sealed class TurningItemTests
     {
         Log.Echo = false;
         int frame = 0;
-        var game = new GameDefinition
+        // A long thin picture and a long thin bar sweep the most pixels outside their upright box as they turn.
+        var game = TestWindow.Game(_ =>
         {
-            Setup = () => Sprites.Register("two_tone", () => TestWindow.TwoToneSvg, 64, 32, new Vector2(2f, 1f)),
-            RegisterScenes = scenes => scenes.Register(0, "test", _ =>
+            Add(() => DrawItem.ForSprite(Sprites.Get("two_tone"), new Vector2(-1.5f, 2.5f), new Vector2(2.4f, 0.6f), ++frame * 17f, Color.White));
+            Add(() => new DrawItem
             {
-                var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-                camera.OrthographicSize = 5f;
-                camera.Background = TestWindow.Background;
-                // A long thin picture and a long thin bar sweep the most pixels outside their upright box as they turn.
-                Add(() => DrawItem.ForSprite(Sprites.Get("two_tone"), new Vector2(-1.5f, 2.5f), new Vector2(2.4f, 0.6f), ++frame * 17f, Color.White));
-                Add(() => new DrawItem
-                {
-                    Kind = DrawKind.Rect, Position = new Vector2(1.5f, -2f), Size = new Vector2(2.6f, 0.3f),
-                    Rotation = frame * -29f, Color = new Color(1f, 0.8f, 0.2f), Fill = 1f,
-                });
-            }),
-        };
-        using var host = new WindowHost(game, new HostOptions { Width = TestWindow.Width, Height = TestWindow.Height, Seed = 1, InMemoryStorage = true },
-            new WindowSettings { Hidden = true, TargetFps = 0 });
+                Kind = DrawKind.Rect, Position = new Vector2(1.5f, -2f), Size = new Vector2(2.6f, 0.3f),
+                Rotation = frame * -29f, Color = new Color(1f, 0.8f, 0.2f), Fill = 1f,
+            });
+        }, TestWindow.RegisterTwoTone);
+        using var host = TestWindow.OpenUncapped(game);
         int partial = 0;
         for (int i = 0; i < 40; i++)
         {
