@@ -64,8 +64,7 @@ public static class LevelFileChecker
 
         var keywordLines = new Dictionary<string, int>(StringComparer.Ordinal);
         int rows = 0;
-        int firstRowLine = 1;
-        bool seenRow = false;
+        var rowLines = new List<int>();
         foreach (var (line, number) in LevelData.Lines(text))
         {
             var keyword = LevelData.KeywordOf(line);
@@ -77,10 +76,9 @@ public static class LevelFileChecker
                 continue;
             }
             rows++;
-            if (!seenRow)
+            rowLines.Add(number);
+            if (rows == 1)
             {
-                seenRow = true;
-                firstRowLine = number;
                 if (!keywordLines.ContainsKey(LevelData.SizeKeyword))
                     Add(number, "grid row before the SIZE line; rows are stored with the size in force");
             }
@@ -101,7 +99,7 @@ public static class LevelFileChecker
         if (failedLine == 0)
         {
             CheckValues(catalog, keywordLines, rows, Add, Flag);
-            SpecialBallChecks.Check(catalog, firstRowLine, Flag);
+            SpecialBallChecks.Check(catalog, rowLines, Flag);
         }
         return problems.OrderBy(p => p.Line).ToList();
     }

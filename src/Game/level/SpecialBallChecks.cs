@@ -7,10 +7,15 @@ public static class SpecialBallChecks
     public const string BlackHolePrefab = "Prefabs/BlackHole";
 
     /// <summary>Adds a problem for a star no black hole guards and for a locked ball no ball of its colour can open.</summary>
-    public static void Check(IReadOnlyList<ItemKind> catalog, int gridLine, Action<int, string> add)
+    /// <param name="rowLines">The file line of each grid row in turn: blank and keyword lines may sit between rows.</param>
+    public static void Check(IReadOnlyList<ItemKind> catalog, IReadOnlyList<int> rowLines, Action<int, string> add)
     {
         var map = LevelData.map;
         int columns = LevelData.MapColumns;
+        // The reader stores rows at the SIZE line's stride, and a long row spills into the next; name the line that
+        // wrote the row, or the last row's line for cells past every row.
+        int stride = LevelData.maxCols > 0 ? LevelData.maxCols : columns;
+        int LineOf(int cell) => rowLines.Count == 0 ? 1 : rowLines[Math.Min(cell / stride, rowLines.Count - 1)];
         for (int cell = 0; cell < map.Length; cell++)
         {
             if (map[cell] <= 0 || map[cell] >= catalog.Count)
@@ -21,10 +26,10 @@ public static class SpecialBallChecks
             if (kind.prefabName == StarPrefab
                 && !Neighbours(row, col, columns).Any(n => n < map.Length && map[n] > 0 && catalog[map[n]].prefabName == BlackHolePrefab))
             {
-                add(gridLine + row, $"the star in column {col + 1} has no black hole next to it, so it frees itself after the first shot");
+                add(LineOf(cell), $"the star in column {col + 1} has no black hole next to it, so it frees itself after the first shot");
             }
             if (kind.itemType == ItemTypes.Locked && !LevelData.colorsDict.ContainsValue(kind.color))
-                add(gridLine + row, $"the locked {kind.color} ball in column {col + 1} can never open: the level has no plain {kind.color} ball");
+                add(LineOf(cell), $"the locked {kind.color} ball in column {col + 1} can never open: the level has no plain {kind.color} ball");
         }
     }
 

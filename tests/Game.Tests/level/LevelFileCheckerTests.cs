@@ -23,6 +23,8 @@ public sealed class LevelFileCheckerTests : LevelTestBase
         { WithHeader(7, FullRow), 1, "MODE 7 is no goal type" },
         { WithHeader(2, "10 " + FullRow[2..], "0 0 0 0 36 0 0 0 0 0 0"), 8, "the star in column 5 has no black hole next to it" },
         { WithHeader(2, "10 " + FullRow[2..], "0 0 0 0 25 0 0 0 0 0 0"), 8, "the locked VIOLET ball in column 5 can never open" },
+        { WithHeader(2, "10 " + FullRow[2..], "", "0 0 0 0 25 0 0 0 0 0 0"), 9, "the locked VIOLET ball in column 5 can never open" },
+        { WithHeader(2, "10 " + FullRow[2..], "COLOR LIMIT 3", "0 0 0 0 36 0 0 0 0 0 0"), 9, "the star in column 5 has no black hole next to it" },
         { Text("MODE 0", "SIZE 10/5", "LIMIT 0/0", "COLOR LIMIT 3", "STARS 300/200/100", "POWERUPS 0/0/0/0", "1 1 1 1 1 1 1 1 1 1"), 2, "SIZE gives 10 columns" },
     };
 
