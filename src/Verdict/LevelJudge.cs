@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BubblePup.Engine;
 using BubblePup.Game.Editor;
 
 namespace BubblePup.Verdict;
@@ -34,8 +35,9 @@ public sealed class LevelJudge(Func<int, string, int, CancellationToken, PlayRes
             {
                 job.Fail("Stopped.");
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or System.ComponentModel.Win32Exception or AggregateException)
+            catch (Exception e)
             {
+                // Off the game's thread nothing else would see it: the panel would wait for the plays for ever.
                 job.Fail($"The bot could not play: {e.Message}");
             }
         }, token);
@@ -68,7 +70,18 @@ public sealed class LevelJudge(Func<int, string, int, CancellationToken, PlayRes
         foreach (var arg in new[] { "--bot-play", file, "--level", Text(level), "--seed", Text(seed) })
             start.ArgumentList.Add(arg);
         using var worker = Process.Start(start) ?? throw new InvalidOperationException("The bot's worker did not start.");
-        using var stop = token.Register(() => worker.Kill(entireProcessTree: true));
+        // Cancel runs this on the game's thread (the panel's Close): a worker that has just ended must not throw there.
+        using var stop = token.Register(() =>
+        {
+            try
+            {
+                worker.Kill();
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                Log.Warning($"The bot's worker could not be stopped: {e.Message}");
+            }
+        });
         var errors = worker.StandardError.ReadToEndAsync(CancellationToken.None);
         string output = worker.StandardOutput.ReadToEnd();
         worker.WaitForExit();

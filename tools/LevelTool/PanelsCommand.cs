@@ -241,7 +241,6 @@ internal static class PanelsCommand
         ("tutorial_special", 34, 2),
     ];
 
-    /// <summary>Presses the lead-in's button, then the tutorial's, as many times in all as asked, while they show.</summary>
     /// <summary>The level's tutorial is read and closed first, as a player does, so the panel opens over play.</summary>
     private static void PastTutorial(Action open)
     {
@@ -249,6 +248,7 @@ internal static class PanelsCommand
         open();
     }
 
+    /// <summary>Presses the lead-in's button, then the tutorial's, as many times in all as asked, while they show.</summary>
     private static void PressTutorial(int presses)
     {
         for (int i = 0; i < presses; i++)

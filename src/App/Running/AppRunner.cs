@@ -6,6 +6,7 @@ using BubblePup.Engine.Replays;
 using BubblePup.Game.Shooting.Bot;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
+using BubblePup.Game.Editor;
 using BubblePup.Game.Meta;
 
 namespace BubblePup.App.Running;
@@ -61,6 +62,8 @@ internal static class AppRunner
             host.RunFrame();
             run.AfterFrame();
         }
+        // An editor verdict still playing would leave its worker processes running after the window closed.
+        EditorSession.Verdict?.Cancel.Cancel();
         run.Finish();
         return 0;
 

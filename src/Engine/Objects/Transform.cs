@@ -223,7 +223,8 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
-        ForgetDerivedBelow();
+        // Without its parent the world matrix and everything derived from it must be made again.
+        MarkDirty();
     }
 
     private void MarkLocalDirty()
@@ -248,13 +249,6 @@ public sealed class Transform
         rotationKnown = false;
         angleKnown = false;
         lossyScaleKnown = false;
-    }
-
-    private void ForgetDerivedBelow()
-    {
-        ForgetDerived();
-        foreach (var child in children)
-            child.ForgetDerivedBelow();
     }
 
     private static float AngleOf(Quaternion q) =>

@@ -69,9 +69,6 @@ internal static class CampaignPlan
     /// <inheritdoc cref="LevelCurve.Difficulty"/>
     public static double Difficulty(int level) => LevelCurve.Difficulty(level);
 
-    /// <inheritdoc cref="LevelCurve.TargetWinRate"/>
-    public static double TargetWinRate(int level) => LevelCurve.TargetWinRate(level);
-
     /// <summary>The goal: the first chapter teaches top row, then pets; round levels come in at 21; then they take turns.</summary>
     public static TargetType Goal(int level) => level switch
     {
