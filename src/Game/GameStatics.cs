@@ -23,6 +23,7 @@ public static class GameStatics
         Shooting.DrawLine.ResetStatics();
         Meta.HelpPanel.ResetStatics();
         Meta.IntroLevels.Forget();
+        Meta.TutorialBook.Forget();
         Level.Square.waitForAnim = false;
         Boosters.BoostVariables.ResetStatics();
         Profile.InitScript.ResetStatics();

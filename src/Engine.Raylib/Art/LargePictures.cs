@@ -66,7 +66,8 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
             if (picture.Texture is null && inView.Contains(sprite) && !coming.IsCompleted && !picture.Waited)
             {
                 var started = Stopwatch.GetTimestamp();
-                coming.Wait(FirstShowWait);
+                // WaitAny, not Wait: a faulted bake is Take's to show as the missing picture, not the frame's to throw.
+                Task.WaitAny([coming], FirstShowWait);
                 picture.Waited = true;
                 BakeTime += Stopwatch.GetElapsedTime(started);
             }

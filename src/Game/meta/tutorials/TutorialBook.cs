@@ -20,8 +20,25 @@ public sealed class TutorialBook
 
     public List<TutorialTip> Tips { get; set; } = [];
 
-    /// <summary>A file that cannot be read gives no tutorials and a logged error: the levels play without them.</summary>
+    private static (string Root, TutorialBook Book)? loaded;
+
+    /// <summary>
+    /// The book of the asset folder in use, read once a host start: every level start asks for it and the file does
+    /// not change while the game runs.
+    /// </summary>
     public static TutorialBook Load()
+    {
+        if (loaded is { } known && known.Root == Resources.Root)
+            return known.Book;
+        var book = Read();
+        loaded = (Resources.Root, book);
+        return book;
+    }
+
+    internal static void Forget() => loaded = null;
+
+    /// <summary>A file that cannot be read gives no tutorials and a logged error: the levels play without them.</summary>
+    private static TutorialBook Read()
     {
         try
         {
