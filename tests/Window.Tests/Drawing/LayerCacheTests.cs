@@ -125,14 +125,14 @@ public class LayerCacheTests
     }
 
     /// <summary>
-    /// Plays until the level's opening (the grid placed, then the first ball rolling into the launcher, about four and a
-    /// half seconds) is over: by play time, not frames, which last as long as the clock or the test's steps say.
+    /// Plays until the level's opening (the first ball rolling into the launcher, about three seconds) is over: by
+    /// play time, not frames, which last as long as the clock or the test's steps say.
     /// </summary>
     private static void PlayPastTheOpening(WindowHost host, Action? runFrame = null)
     {
-        for (int i = 0; i < 1000 && Time.ElapsedPrecise < 5.0; i++)
+        for (int i = 0; i < 1000 && Time.ElapsedPrecise < 4.0; i++)
             (runFrame ?? host.RunFrame)();
-        Assert.True(Time.ElapsedPrecise >= 5.0, $"only {Time.ElapsedPrecise:0.00} s of play in 1000 frames");
+        Assert.True(Time.ElapsedPrecise >= 4.0, $"only {Time.ElapsedPrecise:0.00} s of play in 1000 frames");
     }
 }
 
