@@ -14,6 +14,8 @@ internal sealed class PictureFiles(string folder)
 
     public string Folder { get; } = folder;
 
+    private int sweptLeftovers;
+
     public static PictureFiles In(string dataFolder) => new(Path.Combine(dataFolder, FolderName));
 
     /// <summary>
@@ -50,6 +52,9 @@ internal sealed class PictureFiles(string folder)
     /// </summary>
     public Task<string?> Save(string name, string key, RasterImage image) => Task.Run(() =>
     {
+        // Saves cut short by a crash in an earlier run left their temporary files; the first save of a run clears them.
+        if (Interlocked.Exchange(ref sweptLeftovers, 1) == 0)
+            SafeFile.RemoveLeftovers(Folder, "*.tmp");
         string path = PathOf(name, key, image.Width, image.Height);
         string temp = $"{path}.{Path.GetRandomFileName()}.tmp";
         try

@@ -108,8 +108,6 @@ public sealed partial class WindowHost : IDisposable
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             Startup.Mark("art baked");
             artCache?.ReleasePictures();
-            ReleaseStartupGarbage();
-            Startup.Mark("memory returned");
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
