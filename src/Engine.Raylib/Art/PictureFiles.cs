@@ -48,7 +48,10 @@ internal sealed class PictureFiles(string folder)
     /// Writes the picture on another thread, beside its old file first and renamed over it, so a crash leaves the
     /// old; the task's result says what went wrong, if anything.
     /// </summary>
-    public Task<string?> Save(string name, string key, RasterImage image) => Task.Run(() =>
+    public Task<string?> Save(string name, string key, RasterImage image) => Task.Run(() => Write(name, key, image));
+
+    /// <summary><see cref="Save"/> on the calling thread: a bake ahead writes on its own low-priority thread.</summary>
+    public string? Write(string name, string key, RasterImage image)
     {
         string path = PathOf(name, key, image.Width, image.Height);
         string temp = $"{path}.{Path.GetRandomFileName()}.tmp";
@@ -77,7 +80,10 @@ internal sealed class PictureFiles(string folder)
             DeleteLeftover(temp);
             return $"The baked picture {path} could not be written ({e.Message}); it is baked again when next shown.";
         }
-    });
+    }
+
+    /// <summary>A file is kept under the key (whether it reads well is found out when it is shown).</summary>
+    public bool Has(string name, string key, int width, int height) => File.Exists(PathOf(name, key, width, height));
 
     /// <summary>The half-written file, if there is one: where the folder could not be made, not even its deletion can be.</summary>
     private static void DeleteLeftover(string temp)

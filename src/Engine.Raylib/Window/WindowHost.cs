@@ -110,6 +110,9 @@ public sealed partial class WindowHost : IDisposable
             artCache?.ReleasePictures();
             ReleaseStartupGarbage();
             Startup.Mark("memory returned");
+            // A player's first showing of a background would otherwise rasterise it while the frame waits.
+            if ((settings.BakePicturesAhead ?? !hidden) && game.UpcomingPictures is { } upcoming)
+                renderer.BakeAhead(upcoming);
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
@@ -155,6 +158,15 @@ public sealed partial class WindowHost : IDisposable
 
     /// <summary>Large pictures baked so far being written to the data folder.</summary>
     public Task LargePicturesSaved => renderer.LargePicturesSaved;
+
+    /// <summary>Large pictures rasterised for a frame that showed them: neither on disk nor baked ahead.</summary>
+    public int LargePicturesRasterized => renderer.LargePicturesRasterized;
+
+    /// <summary>Large pictures the game expects next baked onto disk in the background so far.</summary>
+    public int PicturesBakedAhead => renderer.PicturesBakedAhead;
+
+    /// <summary>Every picture the game expects next is on disk (or nothing is baked ahead).</summary>
+    public bool PicturesAheadFinished => renderer.PicturesAheadFinished;
 
     public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 
