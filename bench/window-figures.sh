@@ -16,8 +16,18 @@ fi
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
-# One start first, so every measured start reads its art from the cache as a player's second start does.
-xvfb-run -a -s "-screen 0 1280x2048x24" "$app" --data-dir "$data" --level "$level" --screenshot "$data/warm.png" --frames 2 >/dev/null 2>&1
+# One start first, so every measured start reads its art from the cache as a player's second start does: shown (a
+# hidden window bakes no backgrounds ahead) and left on the map until the sceneries of all 30 chapters, at the level's
+# size and the map's, are on disk (a player's first start does this once, in the background).
+xvfb-run -a -s "-screen 0 1280x2048x24" "$app" --data-dir "$data" --scene map >/dev/null 2>&1 &
+warm=$!
+for _ in $(seq 240); do
+  [ "$(find "$data/art-pictures" -name '*.bin' 2>/dev/null | wc -l)" -ge 60 ] && break
+  sleep 0.5
+done
+warm_pid=$(pgrep -P "$warm" -x BubblePup || true)
+[ -n "$warm_pid" ] && kill "$warm_pid"
+wait "$warm" 2>/dev/null || true
 
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 
