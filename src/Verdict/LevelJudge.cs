@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using BubblePup.Engine;
 using BubblePup.Game.Editor;
 
 namespace BubblePup.Verdict;
@@ -54,43 +52,12 @@ public sealed class LevelJudge(Func<int, string, int, CancellationToken, PlayRes
         File.WriteAllText(file, text);
         try
         {
-            return PlayInWorker(worker(), file, level, seed, token);
+            string[] arguments = ["--bot-play", file, "--level", PlayWorker.Argument(level), "--seed", PlayWorker.Argument(seed)];
+            return PlayWorker.Play(worker(), arguments, [level], token)[0];
         }
         finally
         {
             File.Delete(file);
         }
     }, jobs);
-
-    private static PlayResult PlayInWorker(ProcessStartInfo start, string file, int level, int seed, CancellationToken token)
-    {
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        foreach (var arg in new[] { "--bot-play", file, "--level", Text(level), "--seed", Text(seed) })
-            start.ArgumentList.Add(arg);
-        using var worker = Process.Start(start) ?? throw new InvalidOperationException("The bot's worker did not start.");
-        // Cancel runs this on the game's thread (the panel's Close): a worker that has just ended must not throw there.
-        using var stop = token.Register(() =>
-        {
-            try
-            {
-                worker.Kill();
-            }
-            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
-            {
-                Log.Warning($"The bot's worker could not be stopped: {e.Message}");
-            }
-        });
-        var errors = worker.StandardError.ReadToEndAsync(CancellationToken.None);
-        string output = worker.StandardOutput.ReadToEnd();
-        worker.WaitForExit();
-        token.ThrowIfCancellationRequested();
-        var result = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(PlayReport.Parse).OfType<PlayResult>().FirstOrDefault();
-        string why = errors.Result.Trim() is { Length: > 0 } text ? text.Split('\n')[0] : $"the worker ended with code {worker.ExitCode}";
-        return result ?? new PlayResult(level, PlayOutcome.Error, 0, 0, 0, 0, why);
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using BubblePup.Engine;
 using BubblePup.Engine.Raylib.Window;
 using BubblePup.Game;
@@ -41,18 +40,18 @@ internal static class ChaptersCommand
         }
         var folder = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(folder);
-        var levels = Path.Combine(RepoPaths.AssetsRoot(), "Levels");
+        Resources.Root = RepoPaths.AssetsRoot();
         var samples = Enumerable.Range(0, CampaignPlan.LastLevel / CampaignPlan.ChapterLevels)
-            .Select(chapter => Sample(chapter, level => GoalOf(Path.Combine(levels, $"{level}.txt"))))
+            .Select(chapter => Sample(chapter, GoalOf))
             .ToList();
-        var shots = new List<(int Level, TargetType? Goal, SKBitmap Shot)>();
+        var shots = new List<(int Level, TargetType? Goal, FramePixels Shot)>();
         try
         {
             foreach (var (level, goal) in samples)
             {
                 var shot = Shot(level);
                 var name = $"chapter{CampaignPlan.Chapter(level) + 1:00}_level{level}_{Short(goal)}.png";
-                Write(shot, Path.Combine(folder, name));
+                shot.SavePng(Path.Combine(folder, name));
                 shots.Add((level, goal, shot));
                 Console.Out.WriteLine(RepoPaths.Display(Path.Combine(folder, name)));
             }
@@ -62,10 +61,7 @@ internal static class ChaptersCommand
             Console.Error.WriteLine($"LevelTool chapters: {e.Message}");
             return ExitCodes.BadUsage;
         }
-        using (var sheet = Sheet(shots))
-            Write(sheet, Path.Combine(folder, "chapters.png"));
-        foreach (var (_, _, shot) in shots)
-            shot.Dispose();
+        Sheet(shots).SavePng(Path.Combine(folder, "chapters.png"));
         Console.Out.WriteLine(RepoPaths.Display(Path.Combine(folder, "chapters.png")));
         return ExitCodes.Ok;
     }
@@ -88,36 +84,26 @@ internal static class ChaptersCommand
         return (places[0], goalOf(places[0]));
     }
 
-    private static TargetType? GoalOf(string file)
-    {
-        if (!File.Exists(file))
-            return null;
-        var first = File.ReadLines(file).FirstOrDefault() ?? "";
-        return first.StartsWith("MODE ", StringComparison.Ordinal) && int.TryParse(first[5..], CultureInfo.InvariantCulture, out int mode)
-            && Enum.IsDefined((TargetType)mode)
-            ? (TargetType)mode
-            : null;
-    }
+    /// <summary>The level's goal as the game reads it; none when the game cannot read the level (the goal held would be another's).</summary>
+    private static TargetType? GoalOf(int level) => LevelData.LoadLevel(level) ? LevelData.GetTarget() : null;
 
-    private static SKBitmap Shot(int level)
+    private static FramePixels Shot(int level)
     {
         using var host = new WindowHost(BubblePupGame.Definition(level, false),
             new HostOptions { Width = ShotWidth, Height = ShotHeight, Seed = 1, StartScene = "game", InMemoryStorage = true },
             new WindowSettings { Hidden = true });
         for (int i = 0; i < SettleFrames; i++)
             host.RunFrame();
-        var frame = host.CaptureFrame();
-        var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        System.Runtime.InteropServices.Marshal.Copy(frame.Rgba, 0, bitmap.GetPixels(), frame.Rgba.Length);
-        return bitmap;
+        return host.CaptureFrame();
     }
 
     /// <summary>The shots a third of their size, in rows of six, each labelled with its chapter, level and goal.</summary>
-    private static SKBitmap Sheet(List<(int Level, TargetType? Goal, SKBitmap Shot)> shots)
+    private static FramePixels Sheet(List<(int Level, TargetType? Goal, FramePixels Shot)> shots)
     {
         int cellW = ShotWidth / Scale, cellH = ShotHeight / Scale + LabelHeight;
         int rows = (shots.Count + Columns - 1) / Columns;
-        var sheet = new SKBitmap(cellW * Columns, cellH * rows);
+        var info = new SKImageInfo(cellW * Columns, cellH * rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var sheet = new SKBitmap(info);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.White);
         using var typeface = InterTypeface.Load();
@@ -128,12 +114,13 @@ internal static class ChaptersCommand
         {
             var (level, goal, shot) = shots[i];
             float x = i % Columns * cellW, y = i / Columns * cellH;
-            using var image = SKImage.FromBitmap(shot);
+            using var image = SKImage.FromPixelCopy(new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), shot.Rgba);
             canvas.DrawImage(image, new SKRect(x, y, x + cellW, y + cellH - LabelHeight), new SKSamplingOptions(SKCubicResampler.Mitchell), sampling);
             string label = $"ch {CampaignPlan.Chapter(level) + 1} · {level} · {Short(goal)}";
             canvas.DrawText(label, x + cellW / 2f, y + cellH - 10, SKTextAlign.Center, font, ink);
         }
-        return sheet;
+        canvas.Flush();
+        return new FramePixels(info.Width, info.Height, sheet.Bytes);
     }
 
     private static string Short(TargetType? goal) => goal switch
@@ -143,11 +130,4 @@ internal static class ChaptersCommand
         TargetType.Round => "round",
         _ => "unread",
     };
-
-    private static void Write(SKBitmap bitmap, string path)
-    {
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        png.SaveTo(file);
-    }
 }

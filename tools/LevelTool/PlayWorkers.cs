@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using BubblePup.Game.Boosters;
 
 namespace BubblePup.LevelTool;
@@ -32,37 +30,10 @@ internal static class PlayWorkers
 
     private static List<PlayResult> PlayInWorker(List<int> levels, int seed, int shotLimit, string? replays, IReadOnlyCollection<BoostType> boosters)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // Run as "dotnet LevelTool.dll", the worker needs the tool's own file named again.
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-            start.ArgumentList.Add(typeof(PlayWorkers).Assembly.Location);
-        string list = string.Join(",", levels.Select(level => level.ToString(CultureInfo.InvariantCulture)));
-        foreach (var arg in new[] { "play", list, "--seed", Text(seed), "--shots-per-level", Text(shotLimit) })
-            start.ArgumentList.Add(arg);
-        foreach (var arg in BoosterNames.Arguments(boosters))
-            start.ArgumentList.Add(arg);
+        string list = string.Join(",", levels.Select(PlayWorker.Argument));
+        List<string> arguments = ["play", list, "--seed", PlayWorker.Argument(seed), "--shots-per-level", PlayWorker.Argument(shotLimit), .. BoosterNames.Arguments(boosters)];
         if (replays is not null)
-        {
-            start.ArgumentList.Add("--save-replays");
-            start.ArgumentList.Add(replays);
-        }
-        using var worker = Process.Start(start) ?? throw new InvalidOperationException("The worker process did not start.");
-        var errors = worker.StandardError.ReadToEndAsync();
-        string output = worker.StandardOutput.ReadToEnd();
-        worker.WaitForExit();
-        var results = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(PlayReport.Parse)
-            .OfType<PlayResult>()
-            .ToDictionary(r => r.Level);
-        string why = errors.Result.Trim() is { Length: > 0 } text ? text.Split('\n')[0] : $"the worker ended with code {worker.ExitCode}";
-        // A level the worker never reported (it died on the way) counts as an error.
-        return levels.Select(level => results.GetValueOrDefault(level) ?? new PlayResult(level, PlayOutcome.Error, 0, 0, 0, 0, why)).ToList();
+            arguments.AddRange(["--save-replays", replays]);
+        return PlayWorker.Play(PlayWorker.OfProgram(typeof(PlayWorkers).Assembly), arguments, levels);
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

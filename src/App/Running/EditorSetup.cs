@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BubblePup.App.Options;
 using BubblePup.Game.Editor;
 using BubblePup.Verdict;
@@ -25,14 +24,5 @@ internal static class EditorSetup
 
     /// <summary>Verdicts on all cores, each seed in a worker of this very app.</summary>
     public static void InstallJudge() =>
-        EditorSession.Judge = LevelJudge.InWorkers(ThisApp, Environment.ProcessorCount);
-
-    private static ProcessStartInfo ThisApp()
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet");
-        // Run as "dotnet BubblePup.dll", the worker needs the app's own file named again.
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-            start.ArgumentList.Add(typeof(EditorSetup).Assembly.Location);
-        return start;
-    }
+        EditorSession.Judge = LevelJudge.InWorkers(() => PlayWorker.OfProgram(typeof(EditorSetup).Assembly), Environment.ProcessorCount);
 }

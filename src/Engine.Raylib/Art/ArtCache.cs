@@ -41,6 +41,8 @@ internal sealed class ArtCache
 
     private static Contents Read(string path)
     {
+        // A save cut short by a crash left its temporary file beside the cache.
+        SafeFile.RemoveLeftovers(Path.GetDirectoryName(path)!, FileName + ".*.tmp");
         try
         {
             if (File.Exists(path))

@@ -14,6 +14,8 @@ internal sealed class PictureFiles(string folder)
 
     public string Folder { get; } = folder;
 
+    private int sweptLeftovers;
+
     public static PictureFiles In(string dataFolder) => new(Path.Combine(dataFolder, FolderName));
 
     /// <summary>
@@ -53,6 +55,9 @@ internal sealed class PictureFiles(string folder)
     /// <summary><see cref="Save"/> on the calling thread: a bake ahead writes on its own low-priority thread.</summary>
     public string? Write(string name, string key, RasterImage image)
     {
+        // Saves cut short by a crash in an earlier run left their temporary files; the first save of a run clears them.
+        if (Interlocked.Exchange(ref sweptLeftovers, 1) == 0)
+            SafeFile.RemoveLeftovers(Folder, "*.tmp");
         string path = PathOf(name, key, image.Width, image.Height);
         string temp = $"{path}.{Path.GetRandomFileName()}.tmp";
         try

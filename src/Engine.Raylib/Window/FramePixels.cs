@@ -2,11 +2,13 @@ using SkiaSharp;
 
 namespace BubblePup.Engine.Raylib.Window;
 
-/// <summary>A drawn frame read back from the window: RGBA bytes, rows from the top.</summary>
+/// <summary>A drawn frame read back from the window (or a picture put together from frames): RGBA bytes, rows from the top.</summary>
 public sealed class FramePixels
 {
-    internal FramePixels(int width, int height, byte[] rgba)
+    public FramePixels(int width, int height, byte[] rgba)
     {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes are not the pixels of a {width}×{height} picture.", nameof(rgba));
         Width = width;
         Height = height;
         Rgba = rgba;

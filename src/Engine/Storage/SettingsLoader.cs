@@ -16,6 +16,7 @@ internal static class SettingsLoader
 
     public static Result Load(string path)
     {
+        SafeFile.RemoveLeftover(path);
         string backup = SafeFile.BackupOf(path);
         bool mainExists = File.Exists(path);
         bool backupExists = File.Exists(backup);

@@ -124,6 +124,9 @@ public sealed class SettingsStoreTests : IDisposable
         var reopened = Reopen();
         Assert.Equal(2, reopened.GetInt("Level"));
         Assert.Empty(Log.Warnings);
+        // The unfinished write is cleared away at the start, and the log says so.
+        Assert.False(File.Exists(TempFile));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Info && e.Text.Contains(TempFile, StringComparison.Ordinal));
 
         reopened.SetInt("Level", 4);
         Assert.True(reopened.Save());

@@ -187,6 +187,28 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void The_half_written_file_a_crash_left_is_cleared_away_by_the_next_save_of_the_level()
+    {
+        var folder = Directory.CreateTempSubdirectory("bubblepup-store").FullName;
+        try
+        {
+            string file = Path.Combine(folder, "5.txt");
+            File.WriteAllText(file, "MODE 0\n");
+            File.WriteAllText(file + ".tmp", "MODE 1\nSIZE 1");
+
+            Assert.Null(LevelFileStore.Write(file, "MODE 2\n"));
+
+            Assert.Equal("MODE 2\n", File.ReadAllText(file));
+            Assert.Equal([file], Directory.GetFiles(folder));
+            Assert.Contains(Log.Entries, e => e.Level == LogLevel.Info && e.Text.Contains(file + ".tmp", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Play_now_plays_the_edit_in_the_level_scene_and_leaving_it_comes_back_to_the_edit()
     {
         using var game = new EditorGame(3, "MODE 0\nSIZE 11/6\nLIMIT 0/20\nCOLOR LIMIT 3\nSTARS 10/20/30\nPOWERUPS 0/0/0/0\n1 1 1 1 1 1 1 1 1 1 1\n");

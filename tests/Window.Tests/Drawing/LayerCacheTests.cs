@@ -90,17 +90,26 @@ public class LayerCacheTests
     public void A_level_left_alone_slows_its_loop_and_redraws_only_the_breathing_hero()
     {
         Log.Echo = false;
+        const double period = 1.0 / 60;
+        var clock = new FixedFrameSteps(period);
         using var host = new WindowHost(BubblePupGame.Definition(12),
-            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true },
+            new HostOptions { Seed = 1, StartScene = "game", InMemoryStorage = true, Replay = clock },
             new WindowSettings { Hidden = true, TargetFps = 60, QuietFramePeriods = 4 });
-        PlayPastTheOpening(host);
+        // A slowed frame waits four periods: the next one is four periods of play later, as it is on the real clock.
+        void RunFrame()
+        {
+            long quietBefore = host.QuietFrames;
+            host.RunFrame();
+            clock.Step = host.QuietFrames > quietBefore ? 4 * period : period;
+        }
+        PlayPastTheOpening(host, RunFrame);
 
         long quiet = host.QuietFrames;
         int drawn = 0, drawnInPart = 0;
         for (int i = 0; i < 20; i++)
         {
             long rested = host.RestedFrames;
-            host.RunFrame();
+            RunFrame();
             if (host.RestedFrames > rested)
                 continue;
             drawn++;
@@ -108,10 +117,10 @@ public class LayerCacheTests
                 drawnInPart++;
         }
 
-        Assert.InRange(host.QuietFrames - quiet, 18, 20);
-        // Slowed frames are four periods apart: most of them show the breathing (the rest moved it less than a pixel),
-        // each drawing only around the hero.
-        Assert.InRange(drawn, 10, 20);
+        Assert.Equal(20, host.QuietFrames - quiet);
+        // Slowed frames are four periods apart, so each may show the breathing: all do but the four where it had moved
+        // the hero less than a pixel since the last drawn frame (as it turns), each drawing only around the hero.
+        Assert.Equal(16, drawn);
         Assert.Equal(drawn, drawnInPart);
     }
 
@@ -119,10 +128,10 @@ public class LayerCacheTests
     /// Plays until the level's opening (the first ball rolling into the launcher, about three seconds) is over: by
     /// play time, not frames, which last as long as the clock or the test's steps say.
     /// </summary>
-    private static void PlayPastTheOpening(WindowHost host)
+    private static void PlayPastTheOpening(WindowHost host, Action? runFrame = null)
     {
         for (int i = 0; i < 1000 && Time.ElapsedPrecise < 4.0; i++)
-            host.RunFrame();
+            (runFrame ?? host.RunFrame)();
         Assert.True(Time.ElapsedPrecise >= 4.0, $"only {Time.ElapsedPrecise:0.00} s of play in 1000 frames");
     }
 }
