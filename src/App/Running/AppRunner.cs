@@ -20,6 +20,9 @@ internal static class AppRunner
         Log.EchoFrom = LogLevel.Error;
         // The GL driver loads while the game's definition is read and the sounds start.
         WindowPrelude.Start();
+        StartupProfile.Start(options.Host);
+        // The first scene waits for its sounds, which take longer to make than the window takes to open.
+        SoundClips.StartMaking();
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,
@@ -39,7 +42,6 @@ internal static class AppRunner
         }
         EditorSetup.InstallJudge();
         using var recording = run.Recorder;
-        SoundClips.StartMaking();
         using var host = new WindowHost(run.Definition, run.Options, settings);
         if (options.ScreenshotPath is { } path)
         {

@@ -55,7 +55,7 @@ public sealed partial class WindowHost
 
     /// <summary>
     /// The bake leaves some hundred megabytes of decoded pictures and drawing texts behind once they are on the GPU;
-    /// one compacting collection right away, and handing the C heap's free pages back (Skia's and the GL driver's
+    /// one compacting collection once the first frame shows, and handing the C heap's free pages back (Skia's and the GL driver's
     /// scratch memory), returns that memory to the system instead of keeping it for later.
     /// </summary>
     private static void ReleaseStartupGarbage()
@@ -92,6 +92,12 @@ public sealed partial class WindowHost
             return;
         Startup.Mark("first frame");
         FirstFrameAfterLaunch = Startup.Steps[^1].AfterLaunch;
+        // Once the game shows: the collection does not hold up its first frame.
+        ReleaseStartupGarbage();
+        Startup.Mark("memory returned");
+        // A player's first showing of a background would otherwise rasterise it while the frame waits.
+        if (upcomingPictures is { } upcoming)
+            renderer.BakeAhead(upcoming);
     }
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]

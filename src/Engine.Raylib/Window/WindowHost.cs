@@ -28,6 +28,8 @@ public sealed partial class WindowHost : IDisposable
     private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
+    /// <summary>The pictures to bake ahead once the game shows; null bakes none ahead.</summary>
+    private readonly Func<IReadOnlyList<UpcomingPicture>>? upcomingPictures;
     private bool focused = true;
     private bool closeRequested;
     private bool disposed;
@@ -108,11 +110,8 @@ public sealed partial class WindowHost : IDisposable
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             Startup.Mark("art baked");
             artCache?.ReleasePictures();
-            ReleaseStartupGarbage();
-            Startup.Mark("memory returned");
-            // A player's first showing of a background would otherwise rasterise it while the frame waits.
-            if ((settings.BakePicturesAhead ?? !hidden) && game.UpcomingPictures is { } upcoming)
-                renderer.BakeAhead(upcoming);
+            if (settings.BakePicturesAhead ?? !hidden)
+                upcomingPictures = game.UpcomingPictures;
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
