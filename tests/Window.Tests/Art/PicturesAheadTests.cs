@@ -27,6 +27,7 @@ public sealed class PicturesAheadTests : IDisposable
     public void A_levels_background_baked_ahead_is_read_not_rasterised_when_first_shown(int level, int width, int height, bool ahead)
     {
         Log.Echo = false;
+        Log.Clear();
         using var host = new WindowHost(BubblePupGame.Definition(level),
             new HostOptions { Width = width, Height = height, Seed = 1, StartScene = "map", DataDir = folder },
             new WindowSettings { Hidden = true, BakePicturesAhead = ahead });
