@@ -152,6 +152,9 @@ public sealed partial class WindowHost : IDisposable
 
     public int AtlasPages => renderer.AtlasPages;
 
+    /// <summary>Atlas pages holding only their smaller levels now, as no frame draws their pictures above half size.</summary>
+    public int ReducedAtlasPages => renderer.ReducedAtlasPages;
+
     /// <summary>Large pictures (backgrounds) holding a texture of their own now.</summary>
     public int LargePictureTextures => renderer.LargePictureTextures;
 
