@@ -24,7 +24,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, AtlasRegion> regions = new(ReferenceEqualityComparer.Instance);
     /// <summary>Each page's largest drawn share of its baked size in the frame being observed.</summary>
     private float[] shares = [];
-    /// <summary>Where a page that shed its first level finds its pictures again.</summary>
+    /// <summary>Where a page that shed its first level finds its pictures again (read afresh each time, not held).</summary>
     private ArtCache? cache;
     private Task? rasterizerReady;
     /// <summary>Each baked sprite's key in the cache, so baking a page again skips making and hashing the drawings.</summary>
@@ -193,14 +193,14 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// The pictures of a page that shed its first level, baked again as the start-up bake made them (read from the
-    /// cache where they are in it), written back to their places.
+    /// cache's file where they are in it), written back to their places.
     /// </summary>
     private void Restore(AtlasPage page)
     {
         var started = Stopwatch.GetTimestamp();
         var placed = regions.Where(r => r.Value.Page == page).ToList();
         var sprites = placed.Select(r => r.Key).ToList();
-        var ready = Bake(sprites, cache, rasterizerReady, cacheKeys, out _, out _, out _);
+        var ready = Bake(sprites, cache?.Reopen(), rasterizerReady, cacheKeys, out _, out _, out _);
         var pictures = placed.Select((r, i) => (r.Value.Source, ready[i])).ToList();
         if (page == White.Page)
             pictures.AddRange([(WhiteBlock, RasterImage.Filled(WhiteSize, WhiteSize, 255, 255, 255, 255)), (Disc.Source, RasterImage.Disc(DiscSize))]);
