@@ -28,6 +28,8 @@ public sealed partial class WindowHost : IDisposable
     private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
+    /// <summary>The pictures to bake ahead once the game shows; null bakes none ahead.</summary>
+    private readonly Func<IReadOnlyList<UpcomingPicture>>? upcomingPictures;
     private bool focused = true;
     private bool closeRequested;
     private bool disposed;
@@ -108,6 +110,8 @@ public sealed partial class WindowHost : IDisposable
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             Startup.Mark("art baked");
             artCache?.ReleasePictures();
+            if (settings.BakePicturesAhead ?? !hidden)
+                upcomingPictures = game.UpcomingPictures;
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
@@ -156,6 +160,15 @@ public sealed partial class WindowHost : IDisposable
 
     /// <summary>Large pictures baked so far being written to the data folder.</summary>
     public Task LargePicturesSaved => renderer.LargePicturesSaved;
+
+    /// <summary>Large pictures rasterised for a frame that showed them: neither on disk nor baked ahead.</summary>
+    public int LargePicturesRasterized => renderer.LargePicturesRasterized;
+
+    /// <summary>Large pictures the game expects next baked onto disk in the background so far.</summary>
+    public int PicturesBakedAhead => renderer.PicturesBakedAhead;
+
+    /// <summary>Every picture the game expects next is on disk (or nothing is baked ahead).</summary>
+    public bool PicturesAheadFinished => renderer.PicturesAheadFinished;
 
     public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 

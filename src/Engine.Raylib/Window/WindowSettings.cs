@@ -19,4 +19,10 @@ public sealed record WindowSettings
     /// of play.
     /// </summary>
     public int? QuietFramePeriods { get; init; }
+
+    /// <summary>
+    /// Bakes the large pictures the game expects next onto disk in the background (with a data folder). Null does
+    /// for a shown window only: a hidden one (screenshots, tests) waits for its pictures anyway.
+    /// </summary>
+    public bool? BakePicturesAhead { get; init; }
 }
