@@ -1,5 +1,4 @@
 using System.Runtime;
-using BubblePup.Engine;
 
 namespace BubblePup.App.Running;
 
@@ -14,11 +13,18 @@ internal static class StartupProfile
 {
     public const string FileName = "startup.jit";
 
-    public static void Start(HostOptions host)
+    /// <summary>Plays the folder's profile back, if any, and records this start's; without a data folder, neither.</summary>
+    public static void Start(string? dataFolder)
     {
-        if (host.InMemoryStorage)
+        if (dataFolder is null)
             return;
-        ProfileOptimization.SetProfileRoot(DataFolder.Resolve(host.DataDir));
+        ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(FileName);
     }
+
+    /// <summary>
+    /// Writes the profile and stops recording: once the game shows, what it compiles is not the start's, and playing
+    /// it back at the next start would only cost memory.
+    /// </summary>
+    public static void Stop() => ProfileOptimization.StartProfile(null);
 }

@@ -28,6 +28,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
+    private readonly Action? firstFrameShown;
     private bool focused = true;
     private bool closeRequested;
     private bool disposed;
@@ -43,6 +44,7 @@ public sealed partial class WindowHost : IDisposable
         options ??= new HostOptions();
         settings ??= new WindowSettings();
         hidden = settings.Hidden;
+        firstFrameShown = settings.FirstFrameShown;
         replay = options.Replay;
 
         Startup.Mark("host created");

@@ -19,4 +19,7 @@ public sealed record WindowSettings
     /// of play.
     /// </summary>
     public int? QuietFramePeriods { get; init; }
+
+    /// <summary>Runs once, as soon as the game's first frame is in the window (before the start's garbage is collected).</summary>
+    public Action? FirstFrameShown { get; init; }
 }
