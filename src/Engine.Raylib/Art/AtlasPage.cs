@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,7 +8,7 @@ namespace BubblePup.Engine.Raylib.Art;
 /// start-up bake uploads each page once with its smaller levels made on the CPU; pictures baked later go straight to
 /// the texture, whose levels the GL driver then makes again.
 /// </summary>
-internal sealed partial class AtlasPage : IDisposable
+internal sealed class AtlasPage : IDisposable
 {
     /// <summary>
     /// A page trimmed to its contents keeps a height in whole steps of this many rows, so each of its levels down to
@@ -90,7 +89,7 @@ internal sealed partial class AtlasPage : IDisposable
         if (staged is { } pixels)
         {
             MakeStagedLevels();
-            texture = Upload(pixels, width, height);
+            texture = TextureUpload.Upload(pixels, width, height);
             staged = null;
         }
         else
@@ -101,46 +100,6 @@ internal sealed partial class AtlasPage : IDisposable
         SetTextureWrap(texture, TextureWrap.Clamp);
         Dirty = false;
     }
-
-    /// <summary>A texture of an RGBA picture with all its smaller levels (<see cref="MipChain.Build"/>).</summary>
-    public static unsafe Texture2D Upload(byte[] chain, int width, int height)
-    {
-        int levels = MipChain.Levels(width, height);
-        Rlgl.DrawRenderBatchActive();
-        uint id;
-        GlGenTextures(1, &id);
-        GlBindTexture(GlTexture2D, id);
-        // Storage for every level at once: levels given one by one would make the driver reallocate and copy.
-        GlTexStorage2D(GlTexture2D, levels, GlRgba8, width, height);
-        fixed (byte* data = chain)
-        {
-            long offset = 0;
-            for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            {
-                GlTexSubImage2D(GlTexture2D, i, 0, 0, w, h, GlRgba, GlUnsignedByte, data + offset);
-                offset += (long)w * h * 4;
-            }
-        }
-        GlBindTexture(GlTexture2D, 0);
-        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
-    private const int GlTexture2D = 0x0DE1;
-    private const int GlRgba8 = 0x8058;
-    private const int GlRgba = 0x1908;
-    private const int GlUnsignedByte = 0x1401;
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
-    private static unsafe partial void GlGenTextures(int n, uint* textures);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
-    private static partial void GlBindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexStorage2D")]
-    private static partial void GlTexStorage2D(int target, int levels, int internalFormat, int width, int height);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
-    private static unsafe partial void GlTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);
 
     public void Dispose()
     {

@@ -66,7 +66,7 @@ internal sealed partial class InterFont
         /// <summary>The atlas as a texture with its smaller levels; the pixels are let go, so it is done once.</summary>
         public Texture2D Upload()
         {
-            var texture = Art.AtlasPage.Upload(chain ?? throw new InvalidOperationException("The glyphs were uploaded already."), width, height);
+            var texture = Art.TextureUpload.Upload(chain ?? throw new InvalidOperationException("The glyphs were uploaded already."), width, height);
             chain = null;
             return texture;
         }

@@ -52,6 +52,9 @@ public sealed partial class creatorBall : Behaviour
     private Vector3 origin;
     private SceneObject? meshesHolder;
 
+    /// <summary>True once the cells are built and the map's balls laid in them.</summary>
+    private bool mapLaid;
+
     internal static void ResetStatics()
     {
         columns = 11;
@@ -110,6 +113,7 @@ public sealed partial class creatorBall : Behaviour
         }
         OffGridColliders();
         LoadMap(Run.Data.map);
+        mapLaid = true;
         Run.Controller?.connectNearBallsGlobal();
         StartRoutine(getBallsForMesh());
     }

@@ -86,6 +86,10 @@ public sealed partial class creatorBall
     private IEnumerator MoveUpDownCor(bool inGameCheck, bool placing = false)
     {
         yield return Wait.Seconds(0.1f);
+        // A slow first frame (a window still loading the level's art) can end that wait before the map's balls are
+        // laid, and a scroll that finds no balls leaves a tall level hanging down to the hero.
+        while (placing && !mapLaid)
+            yield return Wait.EndOfFrame;
         MeasureScrollLimits();
         if (!inGameCheck && GameEvent.Instance is { } waiting)
             waiting.GameStatus = GameState.WaitForPopup;

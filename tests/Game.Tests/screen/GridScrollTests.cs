@@ -63,4 +63,44 @@ public sealed class GridScrollTests
         using var game = TestGame.Playing(19);
         Assert.True(TestGame.Controller.TopBorder!.Transform.Position.Y > TopPanelBottomWorldY());
     }
+
+    /// <summary>
+    /// Opens the level with its first frames as slow as a window's while the level's art loads, so a scroll that
+    /// waits on the clock alone would measure the grid before its balls are laid.
+    /// </summary>
+    private static TestGame StartAfterSlowFrames(int level, int width, int height)
+    {
+        var game = TestGame.Start(level, width: width, height: height);
+        for (int frame = 0; frame < 6; frame++)
+            game.Host.Loop.Frame(0.5);
+        if (!game.PassTutorial())
+            throw new InvalidOperationException($"Level {level} did not reach play; the state is {TestGame.State}.");
+        return game;
+    }
+
+    // Level 600 hangs twenty rows: phone, tall and wide windows.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(900, 960)]
+    public void A_tall_level_starts_with_its_lowest_balls_high_above_the_launcher(int width, int height)
+    {
+        using var game = StartAfterSlowFrames(600, width, height);
+        Assert.True(game.RunUntil(() => TestGame.Controller.lauchingBall is not null, 5f), "no ball came to the hero's hand");
+        float launcher = TestGame.Controller.lauchingBall!.Transform.Position.Y;
+        float lowest = LowestBall().Y;
+        Assert.True(lowest > launcher + 4f, $"the lowest ball starts at {lowest:F2}, the launcher is at {launcher:F2}");
+        Assert.True(TestGame.Controller.TopBorder!.Transform.Position.Y > TopPanelBottomWorldY(), "the tall grid was not lifted");
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
+
+    [Fact]
+    public void A_short_level_opened_after_slow_frames_keeps_its_top_row_in_sight()
+    {
+        using var game = StartAfterSlowFrames(1, 540, 960);
+        float panelBottom = TopPanelBottomWorldY();
+        for (int col = 0; col < creatorBall.columns; col++)
+            Assert.True(ShotGame.Cell(0, col).Y + creatorBall.PitchX / 2f <= panelBottom);
+        Assert.Empty(game.Host.Loop.Exceptions);
+    }
 }
