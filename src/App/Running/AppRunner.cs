@@ -29,7 +29,8 @@ internal static class AppRunner
             Hidden = options.ScreenshotPath is not null,
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
-            FirstFrameShown = dataFolder is null ? null : StartupProfile.Stop,
+            // A start that drew art from SVG loaded the SVG library, which the next start does not need.
+            FirstFrameShown = _ => StartupProfile.Stop(keep: !WindowHost.DrewSvgArt),
         };
         ReplayRun run;
         try

@@ -28,7 +28,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
-    private readonly Action? firstFrameShown;
+    private readonly Action<WindowHost>? firstFrameShown;
     private bool focused = true;
     private bool closeRequested;
     private bool disposed;
@@ -149,6 +149,9 @@ public sealed partial class WindowHost : IDisposable
     public void SaveAtlasPng(string path) => renderer.SaveAtlasPng(path);
 
     public int AtlasPages => renderer.AtlasPages;
+
+    /// <summary>True once art had to be drawn from its SVG text in this process (the SVG library was started).</summary>
+    public static bool DrewSvgArt => SvgRasterizer.Used;
 
     /// <summary>Large pictures (backgrounds) holding a texture of their own now.</summary>
     public int LargePictureTextures => renderer.LargePictureTextures;

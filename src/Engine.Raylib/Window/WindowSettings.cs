@@ -21,5 +21,5 @@ public sealed record WindowSettings
     public int? QuietFramePeriods { get; init; }
 
     /// <summary>Runs once, as soon as the game's first frame is in the window (before the start's garbage is collected).</summary>
-    public Action? FirstFrameShown { get; init; }
+    public Action<WindowHost>? FirstFrameShown { get; init; }
 }
