@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace BubblePup.Engine;
 
@@ -19,9 +20,7 @@ public sealed class Transform
     private Quaternion rotation;
     private float angle;
     private Vector3 lossyScale;
-    private bool rotationKnown;
-    private bool angleKnown;
-    private bool lossyScaleKnown;
+    private Derived known;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -105,10 +104,10 @@ public sealed class Transform
     {
         get
         {
-            if (!rotationKnown)
+            if ((known & Derived.Rotation) == 0)
             {
                 rotation = Parent is null ? localRotation : Parent.Rotation * localRotation;
-                rotationKnown = true;
+                known |= Derived.Rotation;
             }
             return rotation;
         }
@@ -119,10 +118,10 @@ public sealed class Transform
     {
         get
         {
-            if (!angleKnown)
+            if ((known & Derived.Angle) == 0)
             {
                 angle = AngleOf(Rotation);
-                angleKnown = true;
+                known |= Derived.Angle;
             }
             return angle;
         }
@@ -133,10 +132,10 @@ public sealed class Transform
     {
         get
         {
-            if (!lossyScaleKnown)
+            if ((known & Derived.LossyScale) == 0)
             {
                 lossyScale = Parent is null ? localScale : localScale * Parent.LossyScale;
-                lossyScaleKnown = true;
+                known |= Derived.LossyScale;
             }
             return lossyScale;
         }
@@ -237,18 +236,26 @@ public sealed class Transform
     private void MarkDirty()
     {
         ChangeCount++;
-        worldDirty = true;
-        Version++;
-        ForgetDerived();
-        foreach (var child in children)
-            child.MarkDirty();
+        MarkSubtree();
     }
 
-    private void ForgetDerived()
+    /// <summary>Forgets everything derived from the world matrix here and below: a scrolling grid does this for a thousand children a frame.</summary>
+    private void MarkSubtree()
     {
-        rotationKnown = false;
-        angleKnown = false;
-        lossyScaleKnown = false;
+        worldDirty = true;
+        Version++;
+        known = Derived.None;
+        foreach (var child in CollectionsMarshal.AsSpan(children))
+            child.MarkSubtree();
+    }
+
+    [Flags]
+    private enum Derived : byte
+    {
+        None = 0,
+        Rotation = 1,
+        Angle = 2,
+        LossyScale = 4,
     }
 
     private static float AngleOf(Quaternion q) =>

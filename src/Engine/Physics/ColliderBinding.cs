@@ -101,7 +101,7 @@ internal sealed class ColliderBinding
         if (Owner is null)
         {
             // A trigger without a body in the physics engine, on the parent it was attached under, only rides along:
-            // the table makes its world shape when something comes near.
+            // its own part changed, and the table makes its world shape when something comes near.
             if (fixture is null && IsTrigger && transform.Parent is { } parent && parent == parentWhenAttached)
             {
                 world.Colliders.FollowParent(ListIndex, Collider, transform, parent);
@@ -180,6 +180,8 @@ internal sealed class ColliderBinding
         world.AddBound(this);
         ApplyFilter();
         world.Colliders.SetShape(ListIndex, WorldShape());
+        if (owner is null && IsTrigger && transform.Parent is { } parent)
+            world.Colliders.FollowParent(ListIndex, Collider, transform, parent);
     }
 
     /// <summary>Gives a solid static collider its body in the physics engine, where the last attach left it without.</summary>

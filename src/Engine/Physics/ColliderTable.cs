@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace BubblePup.Engine;
 
@@ -6,10 +7,11 @@ namespace BubblePup.Engine;
 /// The simulated colliders in flat arrays: transform and the version last seen, world shape and bounds, layer bit.
 /// Change checks and queries walk these arrays straight through; at a level's size (some 1 600 colliders) that is
 /// several times faster than descending the physics engine's tree.
-/// A static trigger that merely rides on its parent (a cell or grid ball on the scrolling, turning grid) keeps its
-/// bounds in the parent's frame: when the parent moves, its world shape is marked stale and its world bounds become
-/// that box carried by the parent (a few products instead of a matrix product and a shape); the world shape is made
-/// again, the same way as before, only when a query's or trigger probe's bounds test passes it.
+/// A static trigger that merely rides on its parent (a cell or grid ball on the scrolling, turning grid) is kept
+/// instead in that parent's <see cref="RidingFrame"/>, by its bounds in the parent's frame: a move of the parent
+/// touches none of its entries. A query reads only the entries the frame finds near its box; one whose world shape
+/// is older than the parent's last move is tested on its frame box carried by the parent (which contains its true
+/// bounds), and only if that passes has its world shape made again, the same way as before, and is tested on it.
 /// </summary>
 internal sealed class ColliderTable
 {
@@ -20,16 +22,18 @@ internal sealed class ColliderTable
     // Centre and half size of each shape's bounding box: (cx, cy, hx, hy).
     private Vector4[] bounds = new Vector4[64];
     private int[] layerBits = new int[64];
-    // For colliders that follow their parent: that parent (null for the rest), their bounds in its frame as
-    // (cx, cy, hx, hy), the transform's own version those were made from, and whether the world shape is stale (the
-    // world bounds then hold the frame's bounds carried by the parent: they contain the true ones).
-    private Transform?[] frames = new Transform?[64];
+    // For colliders that ride on their parent: its frame (null for the rest), their bounds in it as (cx, cy, hx, hy),
+    // the transform's own version those were made from, and the frame's epoch the world shape was made in.
+    private RidingFrame?[] frames = new RidingFrame?[64];
     private Vector4[] frameBounds = new Vector4[64];
-    private Transform? carrier;
-    private int carrierVersion;
-    private bool carrierKeepsShapes;
     private int[] localVersions = new int[64];
-    private bool[] stale = new bool[64];
+    private int[] shapeEpochs = new int[64];
+    // The entries walked one by one (all but the riding ones), and each entry's place in that list.
+    private readonly List<int> loose = [];
+    private int[] loosePlaces = new int[64];
+    private readonly Dictionary<Transform, RidingFrame> framesByParent = [];
+    private readonly List<RidingFrame> ridingFrames = [];
+    private readonly List<List<ColliderBinding>> near = [];
 
     public int Count { get; private set; }
 
@@ -45,13 +49,17 @@ internal sealed class ColliderTable
         versions[index] = transform.Version;
         layerBits[index] = 1 << binding.Layer;
         frames[index] = null;
-        stale[index] = false;
+        AddLoose(index);
         return index;
     }
 
     /// <summary>Removes an entry by moving the last one into its place; returns the binding that moved, if any.</summary>
     public ColliderBinding? RemoveAt(int index)
     {
+        if (frames[index] is not null)
+            LeaveFrame(index);
+        else
+            RemoveLoose(index);
         int last = --Count;
         ColliderBinding? moved = null;
         if (index != last)
@@ -65,7 +73,10 @@ internal sealed class ColliderTable
             frames[index] = frames[last];
             frameBounds[index] = frameBounds[last];
             localVersions[index] = localVersions[last];
-            stale[index] = stale[last];
+            shapeEpochs[index] = shapeEpochs[last];
+            loosePlaces[index] = loosePlaces[last];
+            if (frames[index] is null)
+                loose[loosePlaces[index]] = index;
             moved = bindings[index];
         }
         bindings[last] = null!;
@@ -76,55 +87,70 @@ internal sealed class ColliderTable
 
     public void SetShape(int index, in ShapeGeometry shape)
     {
-        frames[index] = null;
-        stale[index] = false;
+        if (frames[index] is not null)
+        {
+            LeaveFrame(index);
+            AddLoose(index);
+        }
         Place(index, shape);
     }
 
     /// <summary>
-    /// The entry's parent moved or its own part changed: its world shape is made again only when a bounds test passes
-    /// it, from the same transform and collider as <see cref="SetShape"/> would have been given. Until then its world
-    /// bounds are its bounds in the parent's frame carried by the parent, a little larger for rounding; that holds
-    /// the true bounds only under a parent that keeps shapes as they are (turned and scaled alike on both axes), so
-    /// under any other the world shape is made at once.
+    /// A static trigger on the parent it was attached under: it joins (or stays in) that parent's frame, placed by its
+    /// bounds there, made again when its own part changed. Its world shape is made again only when a bounds test
+    /// passes it, from the same transform and collider as <see cref="SetShape"/> would have been given.
     /// </summary>
     public void FollowParent(int index, Collider collider, Transform transform, Transform parent)
     {
-        if (!KeepsShapes(parent))
-        {
-            SetShape(index, collider.WorldShape(transform.LocalToWorld));
-            return;
-        }
         int localVersion = transform.LocalVersion;
-        if (frames[index] != parent || localVersions[index] != localVersion)
+        if (frames[index]?.Parent != parent || localVersions[index] != localVersion)
         {
             var (min, max) = collider.WorldShape(transform.LocalMatrix).Bounds();
-            frameBounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
-            frames[index] = parent;
+            var local = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
+            if (frames[index] is not null)
+                LeaveFrame(index);
+            else
+                RemoveLoose(index);
+            if (!framesByParent.TryGetValue(parent, out var frame))
+            {
+                framesByParent.Add(parent, frame = new RidingFrame(parent));
+                ridingFrames.Add(frame);
+            }
+            frame.Add(bindings[index], local);
+            frames[index] = frame;
+            frameBounds[index] = local;
             localVersions[index] = localVersion;
         }
-        stale[index] = true;
-        var m = parent.LocalToWorld;
-        var local = frameBounds[index];
-        float x = local.X * m.M11 + local.Y * m.M21 + m.M41, y = local.X * m.M12 + local.Y * m.M22 + m.M42;
-        float slack = 1e-3f + 1e-5f * (MathF.Abs(x) + MathF.Abs(y));
-        bounds[index] = new Vector4(x, y,
-            MathF.Abs(m.M11) * local.Z + MathF.Abs(m.M21) * local.W + slack,
-            MathF.Abs(m.M12) * local.Z + MathF.Abs(m.M22) * local.W + slack);
+        shapeEpochs[index] = 0;
     }
 
-    private bool KeepsShapes(Transform parent)
+    private void LeaveFrame(int index)
     {
-        if (parent != carrier || parent.Version != carrierVersion)
+        var frame = frames[index]!;
+        frame.Remove(bindings[index], frameBounds[index]);
+        frames[index] = null;
+        if (frame.Count == 0)
         {
-            carrier = parent;
-            carrierVersion = parent.Version;
-            var m = parent.LocalToWorld;
-            float xx = m.M11 * m.M11 + m.M12 * m.M12, yy = m.M21 * m.M21 + m.M22 * m.M22;
-            float xy = m.M11 * m.M21 + m.M12 * m.M22;
-            carrierKeepsShapes = MathF.Abs(xx - yy) <= 1e-4f * (xx + yy) && MathF.Abs(xy) <= 1e-4f * (xx + yy) && xx > 1e-12f;
+            framesByParent.Remove(frame.Parent);
+            ridingFrames.Remove(frame);
         }
-        return carrierKeepsShapes;
+    }
+
+    private void AddLoose(int index)
+    {
+        loosePlaces[index] = loose.Count;
+        loose.Add(index);
+    }
+
+    private void RemoveLoose(int index)
+    {
+        int place = loosePlaces[index], last = loose.Count - 1;
+        if (place != last)
+        {
+            loose[place] = loose[last];
+            loosePlaces[loose[place]] = place;
+        }
+        loose.RemoveAt(last);
     }
 
     private void Place(int index, in ShapeGeometry shape)
@@ -132,13 +158,6 @@ internal sealed class ColliderTable
         shapes[index] = shape;
         var (min, max) = shape.Bounds();
         bounds[index] = new Vector4((min + max) * 0.5f, (max.X - min.X) * 0.5f, (max.Y - min.Y) * 0.5f);
-    }
-
-    /// <summary>Makes a stale entry's world shape as <see cref="SetShape"/> would have been given it.</summary>
-    private void Refresh(int index)
-    {
-        stale[index] = false;
-        Place(index, bindings[index].Collider.WorldShape(transforms[index].LocalToWorld));
     }
 
     public void SetLayer(int index, int layer) => layerBits[index] = 1 << layer;
@@ -155,8 +174,19 @@ internal sealed class ColliderTable
         changesSeen = Transform.ChangeCount;
         var t = transforms.AsSpan(0, Count);
         var v = versions.AsSpan(0, Count);
+        var f = frames.AsSpan(0, Count);
         for (int i = 0; i < t.Length; i++)
         {
+            // A riding entry follows its parent's moves through the frame; only its own part or parent matter here.
+            if (f[i] is { } frame)
+            {
+                if (t[i].LocalVersion != localVersions[i] || t[i].Parent != frame.Parent)
+                {
+                    v[i] = t[i].Version;
+                    changed.Add(i);
+                }
+                continue;
+            }
             int version = t[i].Version;
             if (version != v[i])
             {
@@ -170,32 +200,54 @@ internal sealed class ColliderTable
 
     /// <summary>Entries on a layer of the mask whose bounds overlap the box, by index.</summary>
     public void Overlapping(Vector2 center, Vector2 half, int mask, List<int> found) =>
-        Walk(mask, new BoxTest(center, half), found);
+        Walk(mask, new BoxTest(center, half), center, half, found);
 
     /// <summary>Entries on a layer of the mask whose bounds the segment may cross, by index.</summary>
     public void AlongSegment(Vector2 start, Vector2 end, int mask, List<int> found) =>
-        Walk(mask, new SegmentTest(start, end), found);
+        Walk(mask, new SegmentTest(start, end), (start + end) * 0.5f, Vector2.Abs(end - start) * 0.5f, found);
 
     /// <summary>
-    /// Every entry on a layer of the mask whose bounds pass the test, in table order. A stale entry's bounds contain
-    /// its true ones, so only one that passes has its world shape made, and is tested again on it.
+    /// Every entry on a layer of the mask whose bounds pass the test (which only passes boxes that overlap the box of
+    /// centre and half size given): the loose entries one by one, then those each frame finds near. A riding entry
+    /// whose world shape is older than its parent's last move has it made only if its carried box passes.
     /// </summary>
-    private void Walk<TTest>(int mask, TTest test, List<int> found)
+    private void Walk<TTest>(int mask, TTest test, Vector2 center, Vector2 half, List<int> found)
         where TTest : struct, IBoundsTest
     {
-        var b = bounds.AsSpan(0, Count);
-        var l = layerBits.AsSpan(0, b.Length);
-        for (int i = 0; i < b.Length; i++)
+        var b = bounds;
+        var l = layerBits;
+        foreach (int i in CollectionsMarshal.AsSpan(loose))
         {
-            if ((l[i] & mask) == 0 || !test.Passes(b[i]))
+            if ((l[i] & mask) != 0 && test.Passes(b[i]))
+                found.Add(i);
+        }
+        foreach (var frame in ridingFrames)
+        {
+            frame.Sync();
+            near.Clear();
+            frame.Near(center, half, near);
+            foreach (var bucket in near)
+                WalkRiding(frame, bucket, mask, test, found);
+        }
+    }
+
+    private void WalkRiding<TTest>(RidingFrame frame, List<ColliderBinding> entries, int mask, TTest test, List<int> found)
+        where TTest : struct, IBoundsTest
+    {
+        foreach (var binding in CollectionsMarshal.AsSpan(entries))
+        {
+            int i = binding.ListIndex;
+            if ((layerBits[i] & mask) == 0)
                 continue;
-            if (stale[i])
+            if (shapeEpochs[i] != frame.Epoch)
             {
-                Refresh(i);
-                if (!test.Passes(b[i]))
+                if (frame.KeepsShapes && !test.Passes(frame.Carry(frameBounds[i])))
                     continue;
+                shapeEpochs[i] = frame.Epoch;
+                Place(i, bindings[i].Collider.WorldShape(transforms[i].LocalToWorld));
             }
-            found.Add(i);
+            if (test.Passes(bounds[i]))
+                found.Add(i);
         }
     }
 
@@ -247,6 +299,7 @@ internal sealed class ColliderTable
         Array.Resize(ref frames, size);
         Array.Resize(ref frameBounds, size);
         Array.Resize(ref localVersions, size);
-        Array.Resize(ref stale, size);
+        Array.Resize(ref shapeEpochs, size);
+        Array.Resize(ref loosePlaces, size);
     }
 }

@@ -103,9 +103,9 @@ public sealed class EditorFieldsView : Behaviour
         if (!EditorSession.IsOpen)
             return;
         Keys();
-        if (shownVersion == EditorSession.Version)
+        if (shownVersion == EditorSession.ControlsVersion)
             return;
-        shownVersion = EditorSession.Version;
+        shownVersion = EditorSession.ControlsVersion;
         var document = EditorSession.Document;
         title!.Value = $"Level {EditorSession.Level}";
         goal!.SceneObject.GetComponentInChildren<Text>()!.Value = "Goal: " + document.Mode switch

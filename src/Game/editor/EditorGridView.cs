@@ -92,7 +92,7 @@ public sealed class EditorGridView : Behaviour
             return;
         Scroll();
         Stroke();
-        if (shownVersion != EditorSession.Version || shownTop != EditorSession.TopRow || shownSize != area.RectTransform.Size)
+        if (shownVersion != EditorSession.GridVersion || shownTop != EditorSession.TopRow || shownSize != area.RectTransform.Size)
             Redraw();
         ShowPreview();
     }
@@ -186,7 +186,7 @@ public sealed class EditorGridView : Behaviour
             GridEdits.FillRow(document, cell.Row, kind);
         else
             document[cell.Row, cell.Col] = kind;
-        EditorSession.Changed();
+        EditorSession.Painted();
     }
 
     private Vector2 CellCentre(int viewRow, int row, int col) =>
@@ -194,7 +194,7 @@ public sealed class EditorGridView : Behaviour
 
     private void Redraw()
     {
-        shownVersion = EditorSession.Version;
+        shownVersion = EditorSession.GridVersion;
         shownTop = EditorSession.TopRow;
         shownSize = area!.RectTransform.Size;
         int visible = VisibleRows;

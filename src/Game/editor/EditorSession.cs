@@ -26,8 +26,14 @@ public static class EditorSession
 
     public static LevelDocument Document => History?.Document ?? throw new InvalidOperationException("No level is being edited.");
 
-    /// <summary>Counts every change of what the editor shows, so views redraw only when it moves.</summary>
-    public static int Version { get; private set; }
+    /// <summary>
+    /// Counts every change of what the tools and fields show (the message, the problems, the keyword values, a field
+    /// being typed in), so they redraw only when it moves; a painted cell does not move it.
+    /// </summary>
+    public static int ControlsVersion { get; private set; }
+
+    /// <summary>Counts every change of what the grid shows: every painted cell, every edit, the flagged rows.</summary>
+    public static int GridVersion { get; private set; }
 
     /// <summary>The problems last found (on opening or on a refused save), with the grid rows they name.</summary>
     public static IReadOnlyList<LevelProblem> Problems { get; private set; } = [];
@@ -68,7 +74,8 @@ public static class EditorSession
         Level = 0;
         LevelsDir = "";
         History = null;
-        Version = 0;
+        ControlsVersion = 0;
+        GridVersion = 0;
         Problems = [];
         FlaggedRows = new HashSet<int>();
         FlaggedFields = new HashSet<string>();
@@ -134,12 +141,11 @@ public static class EditorSession
         return true;
     }
 
-    /// <summary>Records a change already made to the document (a brush stroke) as one undo step.</summary>
-    public static void Recorded(LevelDocument before)
-    {
-        if (History?.Record(before) == true)
-            Changed();
-    }
+    /// <summary>A cell of the document was painted; the stroke becomes an undo step when it ends (<see cref="Recorded"/>).</summary>
+    public static void Painted() => GridVersion++;
+
+    /// <summary>Records a change already made to the document (a brush stroke, shown as it was painted) as one undo step.</summary>
+    public static void Recorded(LevelDocument before) => History?.Record(before);
 
     public static void Undo() => Stepped(History?.Undo() == true, "Undone", "Nothing to undo");
 
@@ -155,7 +161,7 @@ public static class EditorSession
     {
         Message = message;
         MessageIsError = error;
-        Version++;
+        ControlsVersion++;
     }
 
     /// <summary>Flags the rows and fields the problems of a level text name; the text's line numbers map to rows.</summary>
@@ -168,10 +174,15 @@ public static class EditorSession
             .Select(p => p.Line >= 1 && p.Line <= lines.Length ? LevelData.KeywordOf(lines[p.Line - 1]) : null)
             .OfType<string>()
             .ToHashSet();
-        Version++;
+        Changed();
     }
 
     public static void ClearFlags() => Flag([], "", new Dictionary<int, int>());
 
-    public static void Changed() => Version++;
+    /// <summary>Something the grid and the controls may both show changed.</summary>
+    public static void Changed()
+    {
+        ControlsVersion++;
+        GridVersion++;
+    }
 }

@@ -55,9 +55,9 @@ public sealed class EditorToolbar : Behaviour
 
     protected override void Update()
     {
-        if (shownVersion == EditorSession.Version && shownTool == EditorSession.Tool)
+        if (shownVersion == EditorSession.ControlsVersion && shownTool == EditorSession.Tool)
             return;
-        shownVersion = EditorSession.Version;
+        shownVersion = EditorSession.ControlsVersion;
         shownTool = EditorSession.Tool;
         foreach (var (tool, box) in tools)
             box.Color = tool == EditorSession.Tool ? EditorLook.KeyOn : EditorLook.Key;

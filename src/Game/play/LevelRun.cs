@@ -23,6 +23,8 @@ public sealed class LevelRun(int number, LevelContent data)
 
     public mainscript? Controller { get; set; }
 
+    public LevelButtons Buttons { get; } = new();
+
     /// <summary>The aiming line's result per ray: 0 for the thrown ball, 1 and 2 for the side balls of a triple throw.</summary>
     public AimResult[] Aim { get; } = new AimResult[DrawLine.Rays];
 

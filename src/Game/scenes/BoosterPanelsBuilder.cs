@@ -3,18 +3,20 @@ using BubblePup.Engine.UI;
 using BubblePup.Game.Art;
 using BubblePup.Game.Boosters;
 using BubblePup.Game.Meta;
+using BubblePup.Game.Play;
 
 namespace BubblePup.Game.Scenes;
 
 /// <summary>The booster shop and the confirmation after a purchase, in 1080 × 1920 reference units.</summary>
 public static class BoosterPanelsBuilder
 {
-    public static (BoostShop Shop, PurchasingPowerups PowerShop) Build(RectTransform menus, MenuManager manager)
+    public static (BoostShop Shop, PurchasingPowerups PowerShop) Build(RectTransform menus, MenuManager manager, LevelButtons buttons)
     {
         var shop = Shop(menus);
         var purchased = Purchased(menus);
         var powers = PowerShop(menus);
-        var free = Free(menus);
+        var free = Free(menus, buttons);
+        buttons.BuyPower = powers.buyButton?.SceneObject;
         manager.boostShop = shop;
         manager.purchasedMenu = purchased;
         manager.powerShop = powers;
@@ -24,7 +26,7 @@ public static class BoosterPanelsBuilder
     }
 
     /// <summary>The free booster of a level that introduces one: its name, its picture, what it does, and the gift.</summary>
-    private static FreeBoost Free(RectTransform menus)
+    private static FreeBoost Free(RectTransform menus, LevelButtons buttons)
     {
         var card = PanelKit.Panel(menus, "FreeBoost", "", PanelKit.TallHeight);
         var free = card.Root.AddComponent<FreeBoost>();
@@ -34,7 +36,7 @@ public static class BoosterPanelsBuilder
         free.coverImage.PreserveAspect = true;
         free.subtitleText = PanelKit.Label(card.Frame, "FreeSubtitle", Place.At(Anchor.Center, 0f, -80f, 760f, 220f), "", 46f);
         PanelKit.Label(card.Frame, "Gift", Place.At(Anchor.Bottom, 0f, 250f, 760f, 70f), $"A gift: {free.boostersToProvide} for free!", 44f);
-        PanelKit.WideButton(card.Frame, "TakeFreeBooster", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Thank you!", free.ProvideFreeBooster, "ui_button");
+        buttons.FreeBooster = PanelKit.WideButton(card.Frame, "TakeFreeBooster", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Thank you!", free.ProvideFreeBooster, "ui_button").SceneObject;
         card.Root.AddComponent<BackButton>().onBack = free.ProvideFreeBooster;
         return free;
     }

@@ -53,8 +53,8 @@ internal static class LevelHudBuilder
         PurchasingPowerups? powerShop = null;
         if (safe.Transform.Find("Menus")?.SceneObject.GetComponent<RectTransform>() is { } panels)
         {
-            var (boostShop, powers) = BoosterPanelsBuilder.Build(panels, menus);
-            BoosterButtonsBuilder.InLevel(boosterButtons, boostShop);
+            var (boostShop, powers) = BoosterPanelsBuilder.Build(panels, menus, run.Buttons);
+            run.Buttons.Boosters = BoosterButtonsBuilder.InLevel(boosterButtons, boostShop);
             powerShop = powers;
         }
         return new Hud(top.RectTransform, stars, goalIcon.SceneObject, perfect.SceneObject, boosterButtons, powerShop);

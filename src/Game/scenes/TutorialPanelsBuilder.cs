@@ -42,6 +42,7 @@ internal static class TutorialPanelsBuilder
         controller.subTitle = Label(card.Frame, "SubTitle", Place.At(Anchor.Bottom, 0f, 270f, 760f, 200f), "", 46f);
         controller.pageText = Label(card.Frame, "Page", Place.At(Anchor.Bottom, 0f, 222f, 300f, 50f), "", 34f, Ui.Ink.WithAlpha(0.6f));
         controller.button = WideButton(card.Frame, "TutorialButton", Place.At(Anchor.Bottom, 0f, 60f, 560f, 150f), "", controller.OnClickTutorialButton, "ui_button");
+        run.Buttons.TutorialPage = controller.button.SceneObject;
         controller.buttonText = controller.button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         // The back key reads on, as the button does: the gift at the end must not be skipped.
         card.Root.AddComponent<BackButton>().onBack = controller.OnClickTutorialButton;
@@ -59,7 +60,7 @@ internal static class TutorialPanelsBuilder
             lead.pictures = [.. StoryArt.Pictures(["tutorial_new", "tutorial_gift"], TutorialBook.ResourcePath)];
         lead.image = Ui.Image(card.Frame, "Picture", Place.At(Anchor.Top, 0f, -150f, 760f, 532f), null, Color.White, raycastTarget: false);
         lead.image.PreserveAspect = true;
-        WideButton(card.Frame, "PreTutorialButton", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Show me!", lead.Stop, "ui_button");
+        run.Buttons.LeadIn = WideButton(card.Frame, "PreTutorialButton", Place.At(Anchor.Bottom, 0f, 80f, 560f, 150f), "Show me!", lead.Stop, "ui_button").SceneObject;
         card.Root.AddComponent<BackButton>().onBack = lead.Stop;
         return card.Root;
     }

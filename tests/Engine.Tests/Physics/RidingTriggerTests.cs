@@ -5,7 +5,8 @@ namespace BubblePup.Engine.Tests.Physics;
 
 /// <summary>
 /// Static triggers that ride on a moving parent (the grid's cells and balls) are found exactly where their shapes now
-/// stand, however the parent scrolls, turns or scales, and after a cell moves inside it or changes parent.
+/// stand, however the parent scrolls, turns or scales, after a cell moves inside it or changes parent, and while
+/// cells are switched off and on (each switch moves another entry into its place in the world's table).
 /// </summary>
 public sealed class RidingTriggerTests
 {
@@ -39,12 +40,14 @@ public sealed class RidingTriggerTests
                 }
             }
         }
+        // A border across the whole grid, larger than the grid's buckets.
+        cells.Add(PhysicsScene.Box("border", new Vector2(0f, 0.5f), new Vector2(7f, 0.2f), trigger: true, parent: grid.Transform).GetComponent<BoxCollider>()!);
         var probe = PhysicsScene.Ball("Probe", new Vector2(0f, -2f), radius: 0.3f, kinematic: true, trigger: true);
         var touched = new HashSet<string>();
         probe.AddComponent<TouchLog>().Touched = touched;
 
         // Scrolls, turns, a uniform and an uneven scale (under which the kept frame bounds tell nothing), a cell moved
-        // inside the grid and one moved to another parent.
+        // inside the grid, one moved to another parent, cells switched off and on again.
         Action[] poses =
         [
             () => { },
@@ -58,6 +61,9 @@ public sealed class RidingTriggerTests
             () => cells[20].Transform.SetParent(other.Transform),
             () => other.Transform.LocalPosition = new Vector3(-3f, -1.5f, 0f),
             () => grid.Transform.LocalAngle = -71f,
+            () => { cells[3].Enabled = false; cells[30].Enabled = false; grid.Transform.LocalPosition = new Vector3(0.1f, 0.8f, 0f); },
+            () => { cells[3].Enabled = true; grid.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f); },
+            () => { cells[30].Enabled = true; cells[41].Enabled = false; grid.Transform.LocalScale = Vector3.One; grid.Transform.LocalAngle = 12f; },
         ];
         foreach (var pose in poses)
         {
@@ -72,6 +78,8 @@ public sealed class RidingTriggerTests
                 var direction = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
                 var hits = RaycastAll(new Vector2(0.1f, -1.3f), direction, 6f).Select(h => h.Collider.SceneObject.Name).Where(n => n != "Probe").Order();
                 Assert.Equal(ExpectedAlong(cells, new Vector2(0.1f, -1.3f), direction, 6f), hits);
+                var unbounded = RaycastAll(new Vector2(-5f, 1.5f), direction).Select(h => h.Collider.SceneObject.Name).Where(n => n != "Probe").Order();
+                Assert.Equal(ExpectedAlong(cells, new Vector2(-5f, 1.5f), direction, PhysicsQueries.UnboundedRayLength), unbounded);
             }
 
             // The kinematic probe sweeps a row of the grid; every cell it meets reports, and nothing else.
@@ -93,7 +101,7 @@ public sealed class RidingTriggerTests
     private static string[] Expected(List<Collider> cells, ShapeGeometry area)
     {
         var (areaMin, areaMax) = area.Bounds();
-        return [.. cells.Where(c =>
+        return [.. cells.Where(c => c.Enabled).Where(c =>
         {
             var shape = c.WorldShape(c.Transform.LocalToWorld);
             var (min, max) = shape.Bounds();
@@ -102,7 +110,7 @@ public sealed class RidingTriggerTests
     }
 
     private static IEnumerable<string> ExpectedAlong(List<Collider> cells, Vector2 origin, Vector2 direction, float length) =>
-        cells.Where(c => c.WorldShape(c.Transform.LocalToWorld).Raycast(origin, direction, length, out _, out _, out _))
+        cells.Where(c => c.Enabled && c.WorldShape(c.Transform.LocalToWorld).Raycast(origin, direction, length, out _, out _, out _))
             .Select(c => c.SceneObject.Name).Order();
 
     private sealed class TouchLog : Behaviour

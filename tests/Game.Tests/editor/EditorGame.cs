@@ -2,6 +2,7 @@ using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Editor;
+using BubblePup.Game.Level;
 
 namespace BubblePup.Game.Tests.Editor;
 
@@ -98,6 +99,8 @@ public sealed class EditorGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        // A try-out the test left running would have later tests without a host read its text for its level.
+        LevelSubstitute.Clear();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -46,6 +46,25 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void Painting_redraws_only_the_grid_and_leaves_the_tools_and_fields_as_they_stand()
+    {
+        using var game = new EditorGame(700);
+        game.Click("Kind red");
+        // Marks on what the tools and fields show: a view that draws itself again for a painted cell wipes them.
+        var message = SceneObject.Find("Message")!.GetComponent<Text>()!;
+        var moves = SceneObject.Find("Moves")!.GetComponentInChildren<Text>()!;
+        message.Value = moves.Value = "marked";
+
+        game.Drag(TopRowStart);
+
+        Assert.Equal(5, EditorGame.ShownBalls()["ball_red"]);
+        Assert.Equal(("marked", "marked"), (message.Value, moves.Value));
+        game.Click("Erase");
+        Assert.StartsWith("Erase", message.Value, StringComparison.Ordinal);
+        Assert.Equal("30", moves.Value);
+    }
+
+    [Fact]
     public void Typing_searches_the_palette_and_sets_the_fields()
     {
         using var game = new EditorGame(700);

@@ -72,6 +72,22 @@ public sealed class EditorTrialTests
         Assert.Equal(MenuManager.BackToMapQuestion, MenuManager.Instance!.confirmationText!.Value);
     }
 
+    [Fact]
+    public void Trying_an_unsaved_edit_explains_what_the_edit_brings_first_not_what_the_saved_file_does()
+    {
+        using var game = new EditorGame(Level, LevelFile);
+        game.Type("unbreakable");
+        game.Click("Kind unbreakable");
+        game.Keys(Key.Escape);
+        game.Drag((0, 5));
+
+        game.Keys(Key.F5);
+        Assert.True(game.Host.RunUntil(() => game.Host.ActiveScene.Name == "game", 10f));
+
+        var shown = MenuManager.Instance!.MenuTutorial!.GetComponent<TutorialController>()!.tutorials;
+        Assert.Equal(["Stones"], shown.Select(entry => entry.mainTitle));
+    }
+
     private static void StartTry(EditorGame game)
     {
         game.Keys(Key.F5);

@@ -1,3 +1,4 @@
+using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Tests.Level;
 
@@ -39,5 +40,29 @@ public sealed class IntroLevelsTests
         File.Delete(Path.Combine(Engine.Resources.Root, "Levels", "2.txt"));
         folder.Write(4, Level("0/0/0/0", Water));
         Assert.Equal(0, IntroLevels.All().FirstOf(["powerup_water"]));
+    }
+
+    // The editor's try-out and the verdict play a level from its text: that text, not the file, is what it brings.
+    [Fact]
+    public void A_level_played_from_its_text_brings_what_the_text_holds_also_past_the_last_file()
+    {
+        using var folder = new LevelFolder();
+        folder.Write(1, Level("0/0/0/0", Plain));
+        folder.Write(2, Level("0/0/0/0", Plain));
+        folder.Write(3, Level("0/0/0/0", Fire));
+        try
+        {
+            LevelSubstitute.Set(2, Level("0/0/0/0", Fire));
+            Assert.Equal(2, IntroLevels.All().FirstOf(["powerup_fire"]));
+            LevelSubstitute.Set(3, Level("0/1/0/0", Water));
+            Assert.Equal((0, 3, 3), (IntroLevels.All().FirstOf(["powerup_fire"]), IntroLevels.All().FirstOf(["powerup_water"]), IntroLevels.All().FirstLamps));
+            LevelSubstitute.Set(4, Level("0/0/0/0", Water));
+            Assert.Equal((3, 4, 0), (IntroLevels.All().FirstOf(["powerup_fire"]), IntroLevels.UpTo(4).FirstOf(["powerup_water"]), IntroLevels.UpTo(3).FirstOf(["powerup_water"])));
+        }
+        finally
+        {
+            LevelSubstitute.Clear();
+        }
+        Assert.Equal(3, IntroLevels.All().FirstOf(["powerup_fire"]));
     }
 }

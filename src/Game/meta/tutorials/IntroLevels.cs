@@ -36,23 +36,33 @@ public sealed class IntroLevels
     {
         var catalog = ItemCatalog.Active;
         var found = new IntroLevels();
+        // A level played from its text instead of its file (the editor's try-out of an unsaved edit) brings what the
+        // text holds; a new level past the last file still counts as itself.
+        int substituted = LevelSubstitute.Text is not null && LevelSubstitute.Level <= last ? LevelSubstitute.Level : 0;
+        var substitute = substituted > 0 ? Scan(LevelSubstitute.Text!) : null;
         lock (gate)
         {
             ScanUpTo(last);
             for (int i = 0; i < scanned.Count && i < last; i++)
-            {
-                int level = i + 1;
-                foreach (int index in scanned[i].Indices)
-                {
-                    if (index > 0 && index < catalog.Count)
-                        found.firstByKind.TryAdd(catalog[index].name, level);
-                }
-                if (found.FirstLamps == 0 && scanned[i].Lamps)
-                    found.FirstLamps = level;
-            }
+                found.Add(catalog, i + 1, i + 1 == substituted ? substitute! : scanned[i]);
+            if (substituted > scanned.Count)
+                found.Add(catalog, substituted, substitute!);
         }
         return found;
     }
+
+    private void Add(IReadOnlyList<ItemKind> catalog, int level, LevelScan scan)
+    {
+        foreach (int index in scan.Indices)
+        {
+            if (index > 0 && index < catalog.Count)
+                firstByKind.TryAdd(catalog[index].name, level);
+        }
+        if (FirstLamps == 0 && scan.Lamps)
+            FirstLamps = level;
+    }
+
+    private static LevelScan Scan(string text) => new([.. LevelFileScan.Cells(text).Distinct()], LevelFileScan.LampsOn(text));
 
     /// <summary>Every level there is.</summary>
     public static IntroLevels All() => UpTo(int.MaxValue);
@@ -84,8 +94,7 @@ public sealed class IntroLevels
                 scanEnded = true;
                 break;
             }
-            string text = Resources.LoadText(path);
-            scanned.Add(new LevelScan([.. LevelFileScan.Cells(text).Distinct()], LevelFileScan.LampsOn(text)));
+            scanned.Add(Scan(Resources.LoadText(path)));
         }
     }
 }

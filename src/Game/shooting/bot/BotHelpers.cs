@@ -41,16 +41,13 @@ public sealed class BotHelpers(bool useBoosters)
     /// </summary>
     public static SceneObject? FrontButtonObject()
     {
+        if (LevelRun.Current?.Buttons is not { } buttons)
+            return null;
         bool freePower = MenuManager.Instance?.powerShop is { isFree: true, SceneObject.ActiveInHierarchy: true };
-        foreach (var name in freePower ? ["TakeFreeBooster", "BuyPower"] : FrontButtons)
-        {
-            if (SceneObject.Find(name) is { ActiveInHierarchy: true } button)
-                return button;
-        }
-        return null;
+        return Shown(buttons.FreeBooster) ?? (freePower ? Shown(buttons.BuyPower) : Shown(buttons.TutorialPage) ?? Shown(buttons.LeadIn));
     }
 
-    private static readonly string[] FrontButtons = ["TakeFreeBooster", "TutorialButton", "PreTutorialButton"];
+    private static SceneObject? Shown(SceneObject? button) => button is { ActiveInHierarchy: true } ? button : null;
 
     /// <summary>Where to press before throwing <paramref name="hand"/>, when the planned shot could use the help.</summary>
     /// <param name="planner">Plans the shot a beach ball would make, to tell whether one is worth spending.</param>
@@ -116,17 +113,32 @@ public sealed class BotHelpers(bool useBoosters)
     /// Whether a booster the bot owns is still being given back after the last shot (a moment after play resumes): a
     /// player who means to spend one waits for it.
     /// </summary>
-    public bool BoostersComingBack() =>
-        useBoosters && Enum.GetValues<BoostType>().Any(type => SceneObject.Find("Boost" + type) is { ActiveInHierarchy: true } found
-            && found.GetComponent<Boost>() is { boosterShootState: false, isChecked: false, boostCounter: > 0 });
+    public bool BoostersComingBack()
+    {
+        if (!useBoosters)
+            return false;
+        foreach (var boost in LevelBoosters)
+        {
+            if (boost is { SceneObject.ActiveInHierarchy: true, boosterShootState: false, isChecked: false, boostCounter: > 0 })
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The level's booster buttons, one of each type.</summary>
+    private static IReadOnlyList<Boost> LevelBoosters => LevelRun.Current?.Buttons.Boosters ?? [];
 
     /// <summary>A booster button that can be pressed now and has boosters to spend.</summary>
     private static Vector2? Available(BoostType type)
     {
-        var found = SceneObject.Find("Boost" + type);
-        if (found?.GetComponent<Boost>() is not { ButtonOn: true, isChecked: false, boostCounter: > 0 } || found is not { ActiveInHierarchy: true }
-            || found.GetComponent<WorldAnchoredControl>() is not { } control)
-            return null;
-        return control.worldCenter;
+        foreach (var boost in LevelBoosters)
+        {
+            if (boost.boostType == type)
+                return boost is { ButtonOn: true, isChecked: false, boostCounter: > 0, SceneObject.ActiveInHierarchy: true }
+                    && boost.GetComponent<WorldAnchoredControl>() is { } control
+                    ? control.worldCenter
+                    : null;
+        }
+        return null;
     }
 }
