@@ -20,13 +20,21 @@ public static class LevelLimits
         return (moves, (one, two, three));
     }
 
+    /// <summary>
+    /// The most of three stars one star may ask on a round level. Every play of a round level scores over the same
+    /// moves, so the bot's scores lie close together: stars set between them stood at 85–90 % of the score bar, one on
+    /// the other. One star stays where the planned share of runs reaches it (that is the level's win), so three stars
+    /// move up instead, past the bot's best, as on a goal level.
+    /// </summary>
+    private const double RoundOneStarShare = 0.6;
+
     public static (int Moves, (int One, int Two, int Three) Stars) ForRound(int level, int moves, LevelVerdict verdict)
     {
         var scores = verdict.Runs.Select(r => r.PlayScore).OrderDescending().ToList();
         int kept = Math.Min(Kept(level, verdict.Runs.Count), scores.Count);
         int one = Math.Max(10, scores[kept - 1] / 10 * 10);
-        int two = Math.Max(one + 10, Ten((one + scores[0]) / 2.0));
-        int three = Math.Max(two + 10, Ten(scores[0] * 1.1));
+        int three = Math.Max(one + 20, Ten(Math.Max(scores[0] * 1.1, one / RoundOneStarShare)));
+        int two = Math.Clamp(Ten((one + three) / 2.0), one + 10, three - 10);
         return (moves, (one, two, three));
     }
 

@@ -55,4 +55,18 @@ public sealed class VerdictTests : IDisposable
         Assert.InRange(reached, 2, 4);
         Assert.True(stars.One < stars.Two && stars.Two < stars.Three);
     }
+
+    [Fact]
+    public void A_round_level_with_close_scores_spreads_its_stars_over_the_score_bar()
+    {
+        // Level 167's plays: every run scores within a fifth of the others.
+        var verdict = Verdict(167, (PlayOutcome.Lost, 23, 1540), (PlayOutcome.Won, 23, 1800), (PlayOutcome.Won, 23, 1790), (PlayOutcome.Won, 23, 1800), (PlayOutcome.Won, 23, 1950));
+
+        var (_, stars) = LevelLimits.ForRound(167, 23, verdict);
+
+        Assert.Equal(1790, stars.One);
+        Assert.InRange(stars.One * 100 / stars.Three, 50, 60);
+        Assert.InRange(stars.Two * 100 / stars.Three, 75, 85);
+        Assert.True(stars.Three > 1950, $"three stars at {stars.Three}, not past the bot's best");
+    }
 }

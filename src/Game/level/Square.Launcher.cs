@@ -138,12 +138,20 @@ public sealed partial class Square
         {
             CatapultName => held.setTarget,
             FirstName => DistanceTo(held) > 2f,
-            SecondName => DistanceTo(held) > 0.9f,
+            SecondName => DistanceTo(held) > 0.9f && !ComingHere(held),
             _ => false,
         };
         if (left)
             busy = null;
     }
+
+    /// <summary>
+    /// Whether the ball is still on its way into this box: the first box stands a little over 0.9 from the second, so
+    /// a ball moving up from it would be forgotten as it set off, and a new one made every frame until one arrived.
+    /// </summary>
+    private bool ComingHere(Ball ball) =>
+        ball.GetComponent<bouncer>() is { } mover
+        && Vector2.Distance(new Vector2(mover.targetPrepare.X, mover.targetPrepare.Y), new Vector2(Transform.Position.X, Transform.Position.Y)) < 0.01f;
 
     private void ShowSecondBall(bool visible)
     {

@@ -132,25 +132,19 @@ public sealed partial class mainscript
     /// <summary>One press of the swap button: with the swap booster the presses cycle through the three balls.</summary>
     public void ChangeBoost()
     {
-        if (!BoostVariables.ExtraSwitchBallsBoost)
-        {
-            SwitchBallsFirst();
-            return;
-        }
-        if (!switched)
-        {
-            switched = true;
-            SwitchBallsFirst();
-        }
-        else if (LevelData.limitAmount > 2)
+        if (NextSwapBox == boxFirst)
         {
             SwitchBallsSecond();
+            return;
         }
-        else
-        {
-            SwitchBallsFirst();
-        }
+        if (BoostVariables.ExtraSwitchBallsBoost)
+            switched = true;
+        SwitchBallsFirst();
     }
+
+    /// <summary>The box whose ball the next press of the swap button brings to the hand.</summary>
+    public SceneObject? NextSwapBox =>
+        BoostVariables.ExtraSwitchBallsBoost && switched && LevelData.limitAmount > 2 ? boxFirst : boxSecond;
 
     public void SwitchBallsFirst()
     {

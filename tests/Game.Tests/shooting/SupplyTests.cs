@@ -93,6 +93,30 @@ public class SupplyTests
     }
 
     [Fact]
+    public void With_the_swap_booster_each_shot_brings_one_new_ball_and_the_launcher_holds_three()
+    {
+        using var shots = ShotGame.Fixture("boosters");
+        BoostVariables.ExtraSwitchBallsBoost = true;
+        Assert.True(shots.Game.RunUntil(() => ShotGame.Third is not null, 2f));
+
+        // Balls at the far right of the bottom row: one sticks, none matches enough to end the level.
+        for (int shot = 0; shot < 4; shot++)
+        {
+            ShotGame.HoldColor(ItemColor.BLUE);
+            shots.Shoot(ShotGame.Cell(4, 9));
+            shots.Game.StepSeconds(1f);
+        }
+
+        // The ball from the first box reached the second 1.0 away, past the 0.9 at which the second forgets a ball
+        // that left: it was forgotten on the way and the boxes made new ones every frame until one arrived in time.
+        var outsideTheGrid = SceneObject.FindObjectsOfType<Ball>().Where(b => !b.SceneObject.IsDestroyed && b.square is null && !b.falling).ToList();
+        Assert.Equal(3, outsideTheGrid.Count);
+        Assert.Contains(ShotGame.Launching, outsideTheGrid);
+        Assert.Contains(ShotGame.Waiting, outsideTheGrid);
+        Assert.Contains(ShotGame.Third, outsideTheGrid);
+    }
+
+    [Fact]
     public void When_the_last_balls_of_a_colour_pop_the_waiting_balls_of_that_colour_take_a_colour_still_on_the_field()
     {
         using var shots = ShotGame.Fixture("recolour");

@@ -12,8 +12,8 @@ namespace BubblePup.Game.Shooting.Bot;
 /// <summary>
 /// What the bot presses besides the field, with the same finger: through a level's tutorial and its gifts, a full
 /// lamp when the best shot pops nothing, and, when told to, the boosters it owns (the telescope and the swap at the
-/// start, the mud ball when its storm takes more than the shot would, the beach ball when its shot would do clearly
-/// better or the ball matches nothing).
+/// start, then the swap button whenever the ball it brings does clearly better, the mud ball when its storm takes more
+/// than the shot would, the beach ball when its shot would do clearly better or the ball matches nothing).
 /// </summary>
 public sealed class BotHelpers(bool useBoosters)
 {
@@ -25,6 +25,12 @@ public sealed class BotHelpers(bool useBoosters)
 
     /// <summary>How much better than the planned shot a beach ball's must be to be worth one: a pet, or some ten balls more.</summary>
     private const float BeachGain = 150f;
+
+    /// <summary>
+    /// How much better the ball a swap brings must do to be worth the swap: some three balls. The ball in the hand is
+    /// not lost, it waits in the box the other came from.
+    /// </summary>
+    private const float SwapGain = 30f;
 
     private Ball? pressedFor;
     private int presses;
@@ -75,6 +81,8 @@ public sealed class BotHelpers(bool useBoosters)
                 if (Available(type) is { } spot)
                     return spot;
             }
+            if (SwapDoesBetter(hand, shot, planner))
+                return SwapButton();
             if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && MudTakesMore(hand, shot) && Available(BoostType.MudBallBoost) is { } mud)
                 return mud;
             if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && Available(BoostType.ColorBallBoost) is { } beach
@@ -110,13 +118,27 @@ public sealed class BotHelpers(bool useBoosters)
     }
 
     /// <summary>
-    /// Whether a booster the bot owns is still being given back after the last shot (a moment after play resumes): a
-    /// player who means to spend one waits for it.
+    /// With the swap of three on, whether the ball the next press of the swap button brings would do clearly better
+    /// than the ball in the hand (judged as the planner judges every shot).
     /// </summary>
-    public bool BoostersComingBack()
+    private static bool SwapDoesBetter(Ball hand, PlannedShot? shot, ShotPlanner planner) =>
+        BoostVariables.ExtraSwitchBallsBoost
+        && mainscript.inst is { canSwipe: true, powerupInHand: false } controller
+        && controller.NextSwapBox?.GetComponent<Square>()?.busy is { } partner && partner != hand
+        && planner.Choose(ball: partner) is { } theirs && theirs.Value >= (shot?.Value ?? 0f) + SwapGain;
+
+    private static Vector2? SwapButton() => SceneObject.Find("SwapButton") is { ActiveInHierarchy: true } button ? PointOf(button) : null;
+
+    /// <summary>
+    /// Whether help the bot may spend is still coming: a booster it owns being given back after the last shot (a
+    /// moment after play resumes), or the swap button cooling down after a swap. A player who means to use it waits.
+    /// </summary>
+    public bool HelpComingBack()
     {
         if (!useBoosters)
             return false;
+        if (BoostVariables.ExtraSwitchBallsBoost && mainscript.inst is { canSwipe: false })
+            return true;
         foreach (var boost in LevelBoosters)
         {
             if (boost is { SceneObject.ActiveInHierarchy: true, boosterShootState: false, isChecked: false, boostCounter: > 0 })

@@ -15,7 +15,7 @@ public sealed class BotPlayer
     private readonly BotHelpers helpers;
     private readonly int settleFrames;
     private readonly int holdFrames;
-    /// <summary>The longest the bot waits for its boosters to be given back before it throws without them.</summary>
+    /// <summary>The longest the bot waits for its boosters to be given back (or the swap button to cool down) before it throws without them.</summary>
     private const int BoosterWaitFrames = 40;
 
     private Phase phase;
@@ -73,7 +73,7 @@ public sealed class BotPlayer
         frames++;
         switch (phase)
         {
-            case Phase.Waiting when frames >= settleFrames && !(helpers.BoostersComingBack() && frames < settleFrames + BoosterWaitFrames):
+            case Phase.Waiting when frames >= settleFrames && !(helpers.HelpComingBack() && frames < settleFrames + BoosterWaitFrames):
                 LastShot = planner.Choose();
                 if (mainscript.inst?.lauchingBall is { } hand && helpers.Press(hand, LastShot, planner) is { } help)
                 {

@@ -24,10 +24,13 @@ public sealed class ShotPlanner
 
     private readonly RaycastHit[] hits = new RaycastHit[64];
 
-    /// <summary>The best shot for the ball in the hero's hand (or for a beach ball in its place), or none when nothing can be aimed at.</summary>
-    public PlannedShot? Choose(bool asBeachBall = false)
+    /// <summary>
+    /// The best shot for the ball in the hero's hand (or for a beach ball in its place, or for <paramref name="ball"/>
+    /// were it in the hand), or none when nothing can be aimed at.
+    /// </summary>
+    public PlannedShot? Choose(bool asBeachBall = false, Ball? ball = null)
     {
-        if (mainscript.inst is not { } controller || creatorBall.Instance is not { } grid || controller.lauchingBall is not { } hand)
+        if (mainscript.inst is not { } controller || creatorBall.Instance is not { } grid || (ball ?? controller.lauchingBall) is not { } hand)
             return null;
         var snapshot = new GridSnapshot(grid, controller.TopBorder?.Transform.Position.Y ?? float.PositiveInfinity);
         var start = DrawLine.waypoints[0];
