@@ -128,10 +128,13 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     public int AtlasPages => atlas.PageCount;
 
+    public int ReducedAtlasPages => atlas.ReducedPageCount;
+
     public void Render(DrawList list, Camera? camera)
     {
         var items = list.Items;
         bool baked = atlas.BakePending() | large.Prepare(items, camera, Periods);
+        atlas.Observe(items, camera, Periods);
         periodsSinceDrawn += Periods;
         sinceWhole += Periods;
         bool refresh = sinceWhole >= RefreshEvery;

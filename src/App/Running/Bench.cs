@@ -64,7 +64,8 @@ internal static class Bench
         if (host.FirstFrameAfterLaunch is { } first)
             text.AppendLine(F($"first frame: {first.TotalSeconds:0.00} s after launch (the game's own)"));
         text.Append(Startup(host.Startup));
-        text.Append(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites ({host.SpritesFromCache} from the cache) in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
+        text.AppendLine(F($"art bake:    {host.AtlasPages} pages, {host.BakedSprites} sprites ({host.SpritesFromCache} from the cache) in {host.StartupBakeTime.TotalMilliseconds:0.0} ms"));
+        text.Append(F($"atlas:       {host.ReducedAtlasPages} of {host.AtlasPages} pages hold their smaller levels only (no picture on them drawn above half its baked size)"));
         return text.ToString();
     }
 

@@ -70,17 +70,27 @@ internal sealed class ArtCache
     /// </summary>
     public void StartInflating() => Inflated();
 
-    /// <summary>The cached picture under the key, or null; safe to call from several threads.</summary>
-    public RasterImage? TryRead(string key, int width, int height) =>
-        Inflated().GetAwaiter().GetResult().TryGetValue(key, out var image) && image.Width == width && image.Height == height
-            ? image
-            : null;
+    /// <summary>
+    /// The cached picture under the key, or null; safe to call from several threads. Once the pictures are let go, a
+    /// picture is inflated from the file's bytes again for each read.
+    /// </summary>
+    public RasterImage? TryRead(string key, int width, int height)
+    {
+        var image = Inflated().GetAwaiter().GetResult().TryGetValue(key, out var held) ? held : InflateAgain(key);
+        return image is not null && image.Width == width && image.Height == height ? image : null;
+    }
 
     /// <summary>
     /// Lets go of the inflated pictures once the bake has put them on the GPU, so the collection after the bake
-    /// returns their memory; later reads find nothing.
+    /// returns their memory; the file's compressed bytes stay for later reads.
     /// </summary>
     public void ReleasePictures() => Inflated().GetAwaiter().GetResult().Clear();
+
+    private RasterImage? InflateAgain(string key)
+    {
+        var read = contents.GetAwaiter().GetResult();
+        return read.Entries.TryGetValue(key, out var entry) ? Inflate(read.File, entry) : null;
+    }
 
     private Task<ConcurrentDictionary<string, RasterImage>> Inflated()
     {

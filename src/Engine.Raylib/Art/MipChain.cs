@@ -32,7 +32,7 @@ internal static class MipChain
     }
 
     /// <summary>Makes the smaller levels of a chain whose first level already holds the picture.</summary>
-    public static void FillLevels(byte[] chain, int width, int height)
+    public static void FillLevels(Span<byte> chain, int width, int height)
     {
         int offset = 0;
         for (int i = 1, w = width, h = height; i < Levels(width, height); i++)
@@ -46,10 +46,10 @@ internal static class MipChain
         }
     }
 
-    private static void Halve(byte[] chain, int from, int w, int h, int to, int nw, int nh)
+    private static void Halve(Span<byte> chain, int from, int w, int h, int to, int nw, int nh)
     {
-        var source = MemoryMarshal.Cast<byte, uint>(chain.AsSpan(from, w * h * 4));
-        var level = MemoryMarshal.Cast<byte, uint>(chain.AsSpan(to, nw * nh * 4));
+        var source = MemoryMarshal.Cast<byte, uint>(chain.Slice(from, w * h * 4));
+        var level = MemoryMarshal.Cast<byte, uint>(chain.Slice(to, nw * nh * 4));
         for (int y = 0; y < nh; y++)
         {
             var target = level.Slice(y * nw, nw);

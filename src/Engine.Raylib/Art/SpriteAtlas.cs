@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Numerics;
+using BubblePup.Engine.Raylib.Drawing;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace BubblePup.Engine.Raylib.Art;
 
@@ -19,16 +22,25 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly List<AtlasPage> pages = [];
     private readonly List<Sprite> pending = [];
     private readonly Dictionary<Sprite, AtlasRegion> regions = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Each page's largest drawn share of its baked size in the frame being observed.</summary>
+    private float[] shares = [];
+    /// <summary>Where a page that shed its first level finds its pictures again.</summary>
+    private ArtCache? cache;
+    private Task? rasterizerReady;
 
     public SpriteAtlas()
     {
         Sprites.Registered += Enqueue;
         var white = Place(RasterImage.Filled(WhiteSize, WhiteSize, 255, 255, 255, 255));
+        WhiteBlock = white.Source;
         var inner = white.Source;
         White = white with { Source = new Rectangle(inner.X + WhiteSize / 2 - 1, inner.Y + WhiteSize / 2 - 1, 2, 2) };
         Disc = Place(RasterImage.Disc(DiscSize));
         // The page is uploaded, with its smaller levels, once the start-up bake has filled it.
     }
+
+    /// <summary>The whole white block on its page, of which <see cref="White"/> is the middle.</summary>
+    private Rectangle WhiteBlock { get; }
 
     /// <summary>Opaque white, for rectangles and lines; sampled well inside so filtering never reaches the padding.</summary>
     public AtlasRegion White { get; }
@@ -43,6 +55,9 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Pages that have shed their first level (<see cref="AtlasPage.Observe"/>).</summary>
+    public int ReducedPageCount => pages.Count(p => p.Reduced);
+
     /// <summary>Queues a sprite for the next bake; large pictures have textures of their own (<see cref="LargePictures"/>).</summary>
     public void Enqueue(Sprite sprite)
     {
@@ -51,7 +66,12 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Writes every page into one PNG, pages side by side.</summary>
-    public void SavePng(string path) => AtlasExport.SavePng(pages, path);
+    public void SavePng(string path)
+    {
+        foreach (var page in pages.Where(p => p.Reduced))
+            Restore(page);
+        AtlasExport.SavePng(pages, path);
+    }
 
     /// <summary>Queues every sprite of the catalogue that is not baked yet.</summary>
     public void EnqueueAll()
@@ -94,37 +114,15 @@ internal sealed class SpriteAtlas : IDisposable
             BuildMipmaps();
             return false;
         }
-        // Each sprite's drawing is made, hashed, and read from the cache or rasterised on its own core: the drawings
-        // read only files and fixed tables, and the log takes one writer at a time.
-        var keys = new string?[batch.Count];
-        var images = new RasterImage?[batch.Count];
-        var failures = new string?[batch.Count];
-        var read = new bool[batch.Count];
-        Parallel.For(0, batch.Count, i =>
-        {
-            var sprite = batch[i];
-            string? text = SpriteBaking.SvgText(sprite);
-            if (cache is not null && text is not null)
-                keys[i] = ArtCache.Key(text, sprite.PixelWidth, sprite.PixelHeight);
-            if (keys[i] is { } key && cache!.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
-            {
-                images[i] = cached;
-                read[i] = true;
-                return;
-            }
-            rasterizerReady?.GetAwaiter().GetResult();
-            images[i] = SpriteBaking.Rasterize(text, sprite.PixelWidth, sprite.PixelHeight, out failures[i]);
-        });
+        if (cache is not null)
+            this.cache = cache;
+        this.rasterizerReady = rasterizerReady ?? this.rasterizerReady;
+        var ready = Bake(batch, cache, rasterizerReady, out var keys, out var images, out var read);
         FromCache = read.Count(r => r);
         if (cache is not null && FromCache < batch.Count)
             CacheSaved = cache.SaveInBackground([.. Enumerable.Range(0, batch.Count)
                 .Where(i => keys[i] is not null && images[i] is not null)
                 .Select(i => new KeyValuePair<string, RasterImage>(keys[i]!, images[i]!))]);
-        var ready = new RasterImage[batch.Count];
-        for (int i = 0; i < batch.Count; i++)
-        {
-            ready[i] = images[i] ?? SpriteBaking.Failed(batch[i], failures[i], batch[i].PixelWidth, batch[i].PixelHeight);
-        }
         // Tallest first packs shelves tightest. Places are chosen in order; the pixels of pages still in memory are
         // copied in on all cores (each picture to its own rectangle), those of uploaded pages through GL.
         var writes = new List<(AtlasPage Page, Rectangle Place, RasterImage Image)>(batch.Count);
@@ -142,6 +140,41 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Takes the frame's items before they are drawn: each page learns the largest share of its baked size it is drawn
+    /// at (<see cref="AtlasPage.Observe"/>), and a page that shed its first level but is now drawn above half size gets
+    /// it back first, so every frame shows the pixels the whole page would.
+    /// </summary>
+    public void Observe(ReadOnlySpan<DrawItem> items, Camera? camera, int periods)
+    {
+        if (shares.Length != pages.Count)
+            shares = new float[pages.Count];
+        Array.Clear(shares);
+        var world = camera is null ? (WorldView?)null : new WorldView(camera);
+        // A high-density window draws each item over more pixels than the screen's units say.
+        float density = Screen.Width > 0 ? MathF.Max(1f, GetRenderWidth() / (float)Screen.Width) : 1f;
+        foreach (ref readonly var item in items)
+        {
+            var view = item.ScreenSpace ? WorldView.Pixels : world ?? WorldView.Pixels;
+            AtlasRegion region;
+            Vector2 size;
+            if (item.Kind == DrawKind.Sprite && item.Sprite is { Large: false } sprite && regions.TryGetValue(sprite, out region))
+                size = item.Size * view.Scale;
+            else if (item.Kind == DrawKind.Circle)
+                (region, size) = (Disc, new Vector2(item.Size.X * view.Scale));
+            else
+                continue; // rectangles and lines sample inside the white block, white at every level
+            float share = density * MathF.Max(MathF.Abs(size.X) / region.Source.Width, MathF.Abs(size.Y) / region.Source.Height);
+            int index = pages.IndexOf(region.Page);
+            shares[index] = MathF.Max(shares[index], share);
+        }
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Observe(shares[i], periods))
+                Restore(pages[i]);
+        }
+    }
+
     public void Dispose()
     {
         Sprites.Registered -= Enqueue;
@@ -149,6 +182,56 @@ internal sealed class SpriteAtlas : IDisposable
             page.Dispose();
         pages.Clear();
         regions.Clear();
+    }
+
+    /// <summary>
+    /// The pictures of a page that shed its first level, baked again as the start-up bake made them (read from the
+    /// cache where they are in it), written back to their places.
+    /// </summary>
+    private void Restore(AtlasPage page)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var placed = regions.Where(r => r.Value.Page == page).ToList();
+        var sprites = placed.Select(r => r.Key).ToList();
+        var ready = Bake(sprites, cache, rasterizerReady, out _, out _, out _);
+        var pictures = placed.Select((r, i) => (r.Value.Source, ready[i])).ToList();
+        if (page == White.Page)
+            pictures.AddRange([(WhiteBlock, RasterImage.Filled(WhiteSize, WhiteSize, 255, 255, 255, 255)), (Disc.Source, RasterImage.Disc(DiscSize))]);
+        page.Restore(pictures);
+        BakeTime += Stopwatch.GetElapsedTime(started);
+    }
+
+    /// <summary>
+    /// Each sprite's drawing made, hashed, and read from the cache or rasterised, on its own core: the drawings read
+    /// only files and fixed tables, and the log takes one writer at a time. A sprite that cannot be baked shows as
+    /// <see cref="SpriteBaking.Failed"/>.
+    /// </summary>
+    private static RasterImage[] Bake(List<Sprite> batch, ArtCache? cache, Task? rasterizerReady,
+        out string?[] keys, out RasterImage?[] images, out bool[] read)
+    {
+        var keyOf = keys = new string?[batch.Count];
+        var imageOf = images = new RasterImage?[batch.Count];
+        var fromCache = read = new bool[batch.Count];
+        var failures = new string?[batch.Count];
+        Parallel.For(0, batch.Count, i =>
+        {
+            var sprite = batch[i];
+            string? text = SpriteBaking.SvgText(sprite);
+            if (cache is not null && text is not null)
+                keyOf[i] = ArtCache.Key(text, sprite.PixelWidth, sprite.PixelHeight);
+            if (keyOf[i] is { } key && cache!.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
+            {
+                imageOf[i] = cached;
+                fromCache[i] = true;
+                return;
+            }
+            rasterizerReady?.GetAwaiter().GetResult();
+            imageOf[i] = SpriteBaking.Rasterize(text, sprite.PixelWidth, sprite.PixelHeight, out failures[i]);
+        });
+        var ready = new RasterImage[batch.Count];
+        for (int i = 0; i < batch.Count; i++)
+            ready[i] = imageOf[i] ?? SpriteBaking.Failed(batch[i], failures[i], batch[i].PixelWidth, batch[i].PixelHeight);
+        return ready;
     }
 
     /// <summary>A sprite left over from an earlier start (the catalogue is cleared at every start) is not baked.</summary>
@@ -167,7 +250,7 @@ internal sealed class SpriteAtlas : IDisposable
     {
         foreach (var page in pages)
         {
-            if (page.Packer.TryPlace(width, height, out int x, out int y))
+            if (!page.Reduced && page.Packer.TryPlace(width, height, out int x, out int y))
                 return new AtlasRegion(page, new Rectangle(x, y, width, height));
         }
         // A picture larger than a page gets a page of its own size.

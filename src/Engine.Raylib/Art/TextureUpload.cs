@@ -22,14 +22,14 @@ internal static unsafe partial class TextureUpload
     public static bool HasStorage => storage ??= ProbeStorage();
 
     /// <summary>A texture of the chain's picture with all its smaller levels, by the fastest way this GL context has.</summary>
-    public static Texture2D Upload(byte[] chain, int width, int height) => Upload(chain, width, height, HasStorage);
+    public static Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height) => Upload(chain, width, height, HasStorage);
 
     /// <summary>The same, by the way chosen: immutable storage, or raylib's level-by-level upload.</summary>
-    internal static Texture2D Upload(byte[] chain, int width, int height, bool withStorage)
+    internal static Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, bool withStorage)
     {
         int levels = MipChain.Levels(width, height);
-        if (chain.LongLength < MipChain.Bytes(width, height))
-            throw new ArgumentException($"A {width}×{height} chain needs {MipChain.Bytes(width, height)} bytes, not {chain.LongLength}.", nameof(chain));
+        if (chain.Length < MipChain.Bytes(width, height))
+            throw new ArgumentException($"A {width}×{height} chain needs {MipChain.Bytes(width, height)} bytes, not {chain.Length}.", nameof(chain));
         Rlgl.DrawRenderBatchActive();
         uint id;
         fixed (byte* data = chain)

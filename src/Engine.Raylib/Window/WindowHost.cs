@@ -153,6 +153,9 @@ public sealed partial class WindowHost : IDisposable
     /// <summary>True once art had to be drawn from its SVG text in this process (the SVG library was started).</summary>
     public static bool DrewSvgArt => SvgRasterizer.Used;
 
+    /// <summary>Atlas pages holding only their smaller levels now, as no frame draws their pictures above half size.</summary>
+    public int ReducedAtlasPages => renderer.ReducedAtlasPages;
+
     /// <summary>Large pictures (backgrounds) holding a texture of their own now.</summary>
     public int LargePictureTextures => renderer.LargePictureTextures;
 
