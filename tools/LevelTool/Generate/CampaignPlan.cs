@@ -84,19 +84,20 @@ internal static class CampaignPlan
     };
 
     /// <summary>
-    /// Levels whose first draw the bot could not win even with the trial moves, or won in a few shots (a lucky drop
-    /// that takes half the field is no level), with the draw taken instead (the seed moves on by 1000 a draw).
+    /// Levels whose first draw the bot could not win even with the trial moves, won in a few shots (a lucky drop
+    /// that takes half the field is no level) or took far more shots than asked even when eased, with the draw taken
+    /// instead (the seed moves on by 1000 a draw).
     /// </summary>
     private static readonly Dictionary<int, int> Redrawn = new()
     {
-        [10] = 1, [13] = 2, [18] = 3, [20] = 2, [26] = 1, [60] = 1, [83] = 1, [88] = 2, [90] = 1, [92] = 1, [95] = 1, [132] = 2,
-        [148] = 1, [149] = 3, [152] = 1, [162] = 2, [165] = 1, [166] = 2, [173] = 1, [175] = 1, [180] = 3, [182] = 1, [185] = 1,
-        [186] = 3, [188] = 1, [202] = 1, [203] = 3, [205] = 5, [206] = 5, [210] = 6, [212] = 3, [213] = 1, [216] = 1, [223] = 3,
-        [225] = 1, [233] = 2, [235] = 2, [242] = 1, [243] = 2, [246] = 1, [250] = 1, [259] = 1, [260] = 1, [265] = 1, [283] = 2,
-        [290] = 2, [296] = 1, [302] = 1, [308] = 1, [328] = 1, [332] = 2, [333] = 1, [338] = 1, [339] = 1, [368] = 1, [379] = 1,
-        [389] = 1, [408] = 1, [420] = 2, [442] = 5, [443] = 2, [445] = 2, [446] = 1, [452] = 2, [463] = 1, [465] = 1, [466] = 2,
-        [485] = 1, [489] = 1, [490] = 1, [502] = 1, [515] = 1, [516] = 1, [519] = 1, [575] = 1, [579] = 1, [588] = 1, [590] = 1,
-        [591] = 1, [595] = 1, [600] = 1,
+        [10] = 1, [11] = 1, [13] = 2, [18] = 3, [20] = 2, [26] = 1, [60] = 1, [83] = 1, [88] = 2, [90] = 1, [92] = 1, [95] = 1,
+        [120] = 1, [132] = 2, [148] = 1, [149] = 3, [152] = 1, [162] = 5, [165] = 1, [166] = 2, [173] = 1, [175] = 1, [180] = 3,
+        [182] = 1, [185] = 1, [186] = 3, [188] = 1, [202] = 1, [203] = 3, [205] = 5, [206] = 5, [210] = 6, [212] = 3, [213] = 1,
+        [216] = 1, [223] = 3, [225] = 1, [233] = 5, [235] = 4, [242] = 1, [243] = 2, [246] = 1, [250] = 1, [259] = 1, [260] = 1,
+        [265] = 1, [283] = 2, [290] = 2, [296] = 1, [302] = 1, [306] = 3, [308] = 1, [328] = 1, [332] = 2, [333] = 1, [338] = 1,
+        [339] = 1, [368] = 1, [379] = 1, [389] = 1, [408] = 1, [420] = 2, [442] = 5, [443] = 2, [445] = 2, [446] = 1, [452] = 2,
+        [459] = 3, [463] = 1, [465] = 1, [466] = 2, [485] = 1, [489] = 1, [490] = 1, [502] = 1, [515] = 1, [516] = 1, [519] = 1,
+        [575] = 1, [579] = 1, [588] = 1, [590] = 1, [591] = 1, [595] = 1, [600] = 1,
     };
 
     /// <summary>
@@ -112,8 +113,14 @@ internal static class CampaignPlan
         599,
     ];
 
-    /// <summary>Levels whose plain draw took the bot over 40 shots: a field too tall for its colours, drawn shorter.</summary>
-    private static readonly HashSet<int> Eased = [113, 302, 342, 366, 392, 416, 502, 513, 553, 568, 579, 582, 583, 590];
+    /// <summary>
+    /// Levels whose plain draw took the bot over 40 shots (over 25 in the first chapter): a field too tall for its
+    /// colours, drawn shorter.
+    /// </summary>
+    private static readonly HashSet<int> Eased =
+    [
+        8, 11, 113, 302, 306, 342, 366, 392, 416, 459, 502, 513, 553, 568, 579, 582, 583, 590,
+    ];
 
     /// <summary>The rows an eased level sheds.</summary>
     private const int EasedRows = 4;
