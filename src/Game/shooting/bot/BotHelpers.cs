@@ -27,10 +27,10 @@ public sealed class BotHelpers(bool useBoosters)
     private const float BeachGain = 150f;
 
     /// <summary>
-    /// How much better the ball a swap brings must do to be worth the swap: some three balls. The ball in the hand is
-    /// not lost, it waits in the box the other came from.
+    /// How much better the ball a swap brings must do to be worth the swap: hardly at all, since the ball in the hand
+    /// is not lost, it waits in the box the other came from (at 17, a margin of three balls saved no shots).
     /// </summary>
-    private const float SwapGain = 30f;
+    private const float SwapGain = 5f;
 
     private Ball? pressedFor;
     private int presses;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Game.Boosters;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 
@@ -33,18 +34,27 @@ public sealed class ShotPlanner
         if (mainscript.inst is not { } controller || creatorBall.Instance is not { } grid || (ball ?? controller.lauchingBall) is not { } hand)
             return null;
         var snapshot = new GridSnapshot(grid, controller.TopBorder?.Transform.Position.Y ?? float.PositiveInfinity);
-        var start = DrawLine.waypoints[0];
         PlannedShot? best = null;
         for (float angle = -MaxAngle; angle <= MaxAngle; angle += AngleStep)
         {
-            var direction = new Vector2(MathF.Sin(angle * MathF.PI / 180f), MathF.Cos(angle * MathF.PI / 180f));
-            if (ReachablePoint(controller, start, direction) is not { } aim)
-                continue;
-            var shot = Judge(snapshot, hand, asBeachBall, start, direction, aim);
+            var shot = Judge(controller, snapshot, hand, asBeachBall, angle);
             if (shot is { } candidate && (best is null || candidate.Value > best.Value.Value))
                 best = candidate;
         }
         return best;
+    }
+
+    /// <summary>The shot for the ball in the hand thrown at <paramref name="angle"/> degrees from straight up, as the planner judges it.</summary>
+    public PlannedShot? At(float angle) =>
+        mainscript.inst is { lauchingBall: { } hand } controller && creatorBall.Instance is { } grid
+            ? Judge(controller, new GridSnapshot(grid, controller.TopBorder?.Transform.Position.Y ?? float.PositiveInfinity), hand, false, angle)
+            : null;
+
+    private PlannedShot? Judge(mainscript controller, GridSnapshot snapshot, Ball hand, bool beach, float angle)
+    {
+        var start = DrawLine.waypoints[0];
+        var direction = new Vector2(MathF.Sin(angle * MathF.PI / 180f), MathF.Cos(angle * MathF.PI / 180f));
+        return ReachablePoint(controller, start, direction) is { } aim ? Judge(snapshot, hand, beach, start, direction, aim) : null;
     }
 
     /// <summary>A point on the field, between the lowest aim and the top panel, where a finger gives this direction.</summary>
@@ -65,7 +75,7 @@ public sealed class ShotPlanner
         var line = AimTrace.Trace(start, direction, DrawLine.waypoints[1], 0f, hits);
         // Held still, the line is traced again from its own first waypoint: that trace is what the throw uses.
         line = AimTrace.Trace(start, direction, line.First, line.AddAngle, hits);
-        var landing = Landing(snapshot, line, direction);
+        var landing = Landing(snapshot, line, direction, hand, aim);
         if (landing is null)
             return null;
         // A spike or black hole beside the landing eats the ball before any group can pop.
@@ -84,21 +94,53 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The free cell the ball would snap into: beside the ball the line meets, or under the top edge.</summary>
-    private static Square? Landing(GridSnapshot snapshot, AimTraceResult line, Vector2 direction)
+    private Square? Landing(GridSnapshot snapshot, AimTraceResult line, Vector2 direction, Ball hand, Vector2 aim)
     {
         if (line.Ball is { square: { } targetCell } target && snapshot.BallIn(targetCell) is not null)
         {
             var targetAt = target.Transform.Position;
-            var approach = line.Hit == AimHit.Wall
-                ? Vector2.Normalize(new Vector2(targetAt.X, targetAt.Y) - line.Point)
-                : direction;
-            var contact = (line.Hit == AimHit.Wall ? line.Second : line.Point) - BallRadius * approach;
+            var contact = line.Hit != AimHit.Wall
+                ? line.Point - BallRadius * direction
+                : BoostVariables.AimBoost && BankedContact(hand, aim, target) is { } seen
+                    ? seen
+                    : line.Second - BallRadius * Vector2.Normalize(new Vector2(targetAt.X, targetAt.Y) - line.Point);
             return Nearest(snapshot, snapshot.Neighbours(targetCell), contact);
         }
         if (line.Hit == AimHit.Top && line.AtTopEdge && LevelData.GetTarget() != TargetType.Round && creatorBall.Instance is { } grid)
         {
             var topRow = Enumerable.Range(0, creatorBall.columns).Select(c => grid.GetSquare(0, c));
             return Nearest(snapshot, topRow, line.Point);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Where a banked throw meets the ball its line found, followed as the throw flies: towards the finger until its
+    /// centre reaches the controller's border, then straight for the found ball's centre, through any other ball, until
+    /// it meets that ball's collider. The aiming line's rebound is only where the ball is looked for; the short line
+    /// shows too little of it to judge the landing by, so only with the telescope's long line does the bot follow
+    /// this path (without it, it judges from where the rebound meets the ball, as before).
+    /// </summary>
+    private Vector2? BankedContact(Ball hand, Vector2 aim, Ball target)
+    {
+        if (mainscript.inst is not { } controller)
+            return null;
+        var from = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
+        var towards = aim - from;
+        if (MathF.Abs(towards.X) < 1e-4f)
+            return null;
+        float border = towards.X < 0f ? controller.leftBorder : controller.rightBorder;
+        var bounce = from + (border - from.X) / towards.X * towards;
+        var centre = new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+        float length = Vector2.Distance(bounce, centre);
+        if (length < 1e-4f)
+            return null;
+        var approach = (centre - bounce) / length;
+        int count = Physics.RaycastNonAlloc(bounce, approach, hits, length, 1 << GameLayers.Ball);
+        for (int i = 0; i < count; i++)
+        {
+            if (hits[i].SceneObject == target.SceneObject)
+                return hits[i].Point - BallRadius * approach;
         }
         return null;
     }
