@@ -26,6 +26,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
 
     private readonly SpriteAtlas atlas;
     private readonly LargePictures large;
+    private readonly PictureFiles? pictureFiles;
     private readonly InterFont font;
     private readonly FrameMemory lastFrame = new();
     private readonly LayerCache cache = new();
@@ -48,6 +49,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     {
         atlas = new SpriteAtlas();
         large = new LargePictures(pictures);
+        pictureFiles = pictures;
         font = InterFont.Load(glyphs);
         bounds = new ItemBounds(font);
         ChangedArea = whole;
@@ -100,6 +102,25 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     /// <summary>Large pictures baked so far being written to disk.</summary>
     public Task LargePicturesSaved => large.Saved;
 
+    /// <summary>Large pictures rasterised for a frame that showed them, because neither the disk nor a bake ahead had them.</summary>
+    public int LargePicturesRasterized => large.Rasterized;
+
+    /// <summary>Large pictures baked onto disk ahead of their showing so far.</summary>
+    public int PicturesBakedAhead => large.Ahead?.Baked ?? 0;
+
+    /// <summary>Every picture the game expected has been looked at and, where it was missing, baked onto disk.</summary>
+    public bool PicturesAheadFinished => large.Ahead?.Finished ?? true;
+
+    /// <summary>
+    /// Bakes the large pictures the game expects next onto disk in the background (with no disk to keep them on,
+    /// nothing is baked ahead).
+    /// </summary>
+    internal void BakeAhead(Func<IReadOnlyList<UpcomingPicture>> forecast)
+    {
+        if (pictureFiles is not null && large.Ahead is null)
+            large.Ahead = new PicturesAhead(forecast, pictureFiles);
+    }
+
     /// <summary>How long a frame waits for a large picture it shows that is still being baked.</summary>
     public TimeSpan LargePictureWait
     {
@@ -133,7 +154,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
     public void Render(DrawList list, Camera? camera)
     {
         var items = list.Items;
-        bool baked = atlas.BakePending() | large.Prepare(items, camera, Periods);
+        bool baked = atlas.BakePending() | large.Prepare(items, camera, Periods, resting: Rested || Quiet);
         atlas.Observe(items, camera, Periods);
         periodsSinceDrawn += Periods;
         sinceWhole += Periods;
@@ -323,6 +344,7 @@ public sealed class RaylibRenderer : IRenderer, UI.ITextMeasure, IDisposable
         cache.Dispose();
         shown.Dispose();
         font.Dispose();
+        large.Ahead?.Dispose();
         large.Dispose();
         atlas.Dispose();
     }

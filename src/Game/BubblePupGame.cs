@@ -55,5 +55,6 @@ public static class BubblePupGame
         },
         StartScene = 0,
         InputFilter = devices => new KeyAim(devices),
+        UpcomingPictures = Screens.SceneryForecast.Next,
     };
 }

@@ -42,14 +42,23 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
     /// <summary>Pictures being written to disk.</summary>
     public Task Saved => Task.WhenAll(saves);
 
+    /// <summary>Pictures rasterised for a frame that showed them: neither on disk nor baked ahead.</summary>
+    public int Rasterized { get; private set; }
+
+    /// <summary>The pictures the game expects next, baked onto disk in the background; null bakes none ahead.</summary>
+    public PicturesAhead? Ahead { get; set; }
+
     /// <summary>
     /// Starts baking the large pictures among the frame's items that have no texture, or one too small or much too
     /// large for the size they are shown at; takes in those that are ready; lets go of those no frame held for
     /// <see cref="KeepPeriods"/>. True when a texture came in, as the frame must then be drawn whole.
+    /// <paramref name="resting"/>: the frame before changed nothing but ambient motion, so pictures not needed soon may
+    /// be baked ahead.
     /// </summary>
-    public bool Prepare(ReadOnlySpan<DrawItem> items, Camera? camera, int periods)
+    public bool Prepare(ReadOnlySpan<DrawItem> items, Camera? camera, int periods, bool resting)
     {
         LogFinishedSaves();
+        Ahead?.Feed(resting);
         Collect(items, camera);
         bool any = false;
         foreach (var (sprite, height) in shown)
@@ -59,7 +68,7 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
             picture.Unseen = 0;
             int steps = StepsFor(sprite, height);
             if (!picture.Fits(steps) && picture.Coming is null)
-                picture.Start(sprite, steps, files);
+                picture.Start(sprite, steps, files, Ahead);
             if (picture.Coming is not { } coming)
                 continue;
             // Once per bake: a slow bake stalls one frame, not each frame until it is done.
@@ -91,6 +100,11 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
         texture = default;
         return false;
     }
+
+    /// <summary>The pixel size of a picture baked at this many eighths of its full size.</summary>
+    public static (int Width, int Height) SizeAt(Sprite sprite, int steps) =>
+        (Math.Max(1, (int)MathF.Round(sprite.PixelWidth * steps / (float)Steps)),
+         Math.Max(1, (int)MathF.Round(sprite.PixelHeight * steps / (float)Steps)));
 
     /// <summary>The eighths of its full height a picture shown this many pixels tall is baked at.</summary>
     public static int StepsFor(Sprite sprite, float shownHeight) =>
@@ -130,8 +144,10 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
         if (baked.Problem is { } problem)
             Log.Warning(problem);
         var image = baked.Image ?? SpriteBaking.Failed(sprite, baked.Failure, baked.Width, baked.Height);
-        if (baked is { Image: not null, FromDisk: false, Key: { } key } && files is not null)
+        if (baked is { Image: not null, OnDisk: false, Key: { } key } && files is not null)
             saves.Add(files.Save(sprite.Name, key, baked.Image).ContinueWith(Settled, TaskScheduler.Default));
+        if (baked is { Image: not null, OnDisk: false })
+            Rasterized++;
         picture.Replace(Upload(image), steps);
         BakeTime += Stopwatch.GetElapsedTime(started);
     }
@@ -188,7 +204,8 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
     }
 
     /// <summary>What a bake on another thread brought: the pixels, or why there are none.</summary>
-    private sealed record Baked(int Width, int Height, RasterImage? Image, string? Key, bool FromDisk, string? Failure, string? Problem);
+    /// <param name="OnDisk">Read from disk or baked ahead, so it is not written again.</param>
+    private sealed record Baked(int Width, int Height, RasterImage? Image, string? Key, bool OnDisk, string? Failure, string? Problem);
 
     /// <summary>One picture's texture, and the bake on its way to replace it.</summary>
     private sealed class Picture
@@ -213,17 +230,16 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
         public bool Fits(int steps) => Texture is not null && steps <= Steps && steps >= Steps - 1;
 
         /// <summary>The drawing's text is made here, on the main thread (the game's drawings may log); the rest on another.</summary>
-        public void Start(Sprite sprite, int steps, PictureFiles? files)
+        public void Start(Sprite sprite, int steps, PictureFiles? files, PicturesAhead? ahead)
         {
-            int width = Math.Max(1, (int)MathF.Round(sprite.PixelWidth * steps / (float)LargePictures.Steps));
-            int height = Math.Max(1, (int)MathF.Round(sprite.PixelHeight * steps / (float)LargePictures.Steps));
+            var (width, height) = SizeAt(sprite, steps);
             string? svg = SpriteBaking.SvgText(sprite);
             string name = sprite.Name;
             comingSteps = steps;
             comingWidth = width;
             comingHeight = height;
             Waited = false;
-            Coming = Task.Run(() => Bake(name, svg, width, height, files));
+            Coming = Task.Run(() => Bake(name, svg, width, height, files, ahead));
         }
 
         /// <summary>The finished bake; one that threw counts as a picture that could not be baked.</summary>
@@ -250,9 +266,12 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
             Texture = null;
         }
 
-        private static Baked Bake(string name, string? svg, int width, int height, PictureFiles? files)
+        private static Baked Bake(string name, string? svg, int width, int height, PictureFiles? files, PicturesAhead? ahead)
         {
             string? key = svg is null ? null : ArtCache.Key(svg, width, height);
+            // Being baked ahead right now: those pixels, already written, rather than a second rasterising.
+            if (key is not null && ahead?.Claim(name, width, height)?.Result is { } early)
+                return new Baked(width, height, early, key, true, null, null);
             string? problem = null;
             if (key is not null && files?.TryRead(name, key, width, height, out problem) is { } kept)
                 return new Baked(width, height, kept, key, true, null, null);

@@ -47,29 +47,29 @@ internal sealed class PictureFiles(string folder)
     }
 
     /// <summary>
-    /// Writes the picture on another thread, beside its old file first and renamed over it, so a crash leaves the
-    /// old; the task's result says what went wrong, if anything.
+    /// Writes the picture on another thread, whole or not at all (<see cref="SafeFile"/>): a crash leaves the old file
+    /// or none, never part of one. The task's result says what went wrong, if anything.
     /// </summary>
-    public Task<string?> Save(string name, string key, RasterImage image) => Task.Run(() =>
+    public Task<string?> Save(string name, string key, RasterImage image) => Task.Run(() => Write(name, key, image));
+
+    /// <summary><see cref="Save"/> on the calling thread: a bake ahead writes on its own low-priority thread.</summary>
+    public string? Write(string name, string key, RasterImage image)
     {
         // Saves cut short by a crash in an earlier run left their temporary files; the first save of a run clears them.
         if (Interlocked.Exchange(ref sweptLeftovers, 1) == 0)
             SafeFile.RemoveLeftovers(Folder, "*.tmp");
         string path = PathOf(name, key, image.Width, image.Height);
-        string temp = $"{path}.{Path.GetRandomFileName()}.tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = File.Create(temp))
+            using var content = new MemoryStream();
+            using (var writer = new BinaryWriter(content, Encoding.UTF8, leaveOpen: true))
             {
-                using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
-                {
-                    writer.Write(Magic);
-                    writer.Write(key);
-                }
-                PixelCoding.Deflate(image, stream);
+                writer.Write(Magic);
+                writer.Write(key);
             }
-            File.Move(temp, path, overwrite: true);
+            PixelCoding.Deflate(image, content);
+            SafeFile.Write(path, content.GetBuffer().AsSpan(0, (int)content.Length), keepBackup: false);
             foreach (string older in Directory.EnumerateFiles(Folder, Prefix(name, image.Width, image.Height) + "*.bin"))
             {
                 if (older != path)
@@ -79,22 +79,12 @@ internal sealed class PictureFiles(string folder)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DeleteLeftover(temp);
             return $"The baked picture {path} could not be written ({e.Message}); it is baked again when next shown.";
         }
-    });
-
-    /// <summary>The half-written file, if there is one: where the folder could not be made, not even its deletion can be.</summary>
-    private static void DeleteLeftover(string temp)
-    {
-        try
-        {
-            File.Delete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
+
+    /// <summary>A file is kept under the key (whether it reads well is found out when it is shown).</summary>
+    public bool Has(string name, string key, int width, int height) => File.Exists(PathOf(name, key, width, height));
 
     private static RasterImage? Unreadable(string path, out string problem)
     {

@@ -96,6 +96,9 @@ public sealed partial class WindowHost
         // Once the game shows: the collection does not hold up its first frame.
         ReleaseStartupGarbage();
         Startup.Mark("memory returned");
+        // A player's first showing of a background would otherwise rasterise it while the frame waits.
+        if (upcomingPictures is { } upcoming)
+            renderer.BakeAhead(upcoming);
     }
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]

@@ -29,6 +29,8 @@ public sealed partial class WindowHost : IDisposable
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
     private readonly Action<WindowHost>? firstFrameShown;
+    /// <summary>The pictures to bake ahead once the game shows; null bakes none ahead.</summary>
+    private readonly Func<IReadOnlyList<UpcomingPicture>>? upcomingPictures;
     private bool focused = true;
     private bool closeRequested;
     private bool disposed;
@@ -110,6 +112,8 @@ public sealed partial class WindowHost : IDisposable
             StartupBakeTime = Stopwatch.GetElapsedTime(bakeStart);
             Startup.Mark("art baked");
             artCache?.ReleasePictures();
+            if (settings.BakePicturesAhead ?? !hidden)
+                upcomingPictures = game.UpcomingPictures;
             if (settings.FullScreen)
                 Screen.SetFullScreen(true);
         }
@@ -161,6 +165,15 @@ public sealed partial class WindowHost : IDisposable
 
     /// <summary>Large pictures baked so far being written to the data folder.</summary>
     public Task LargePicturesSaved => renderer.LargePicturesSaved;
+
+    /// <summary>Large pictures rasterised for a frame that showed them: neither on disk nor baked ahead.</summary>
+    public int LargePicturesRasterized => renderer.LargePicturesRasterized;
+
+    /// <summary>Large pictures the game expects next baked onto disk in the background so far.</summary>
+    public int PicturesBakedAhead => renderer.PicturesBakedAhead;
+
+    /// <summary>Every picture the game expects next is on disk (or nothing is baked ahead).</summary>
+    public bool PicturesAheadFinished => renderer.PicturesAheadFinished;
 
     public bool IsOpen => !closeRequested && !Platform.QuitRequested && !WindowShouldClose();
 

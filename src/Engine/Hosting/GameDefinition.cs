@@ -18,4 +18,10 @@ public sealed class GameDefinition
     /// the host's filter passes on.
     /// </summary>
     public Func<IInputSource, IInputSource>? InputFilter { get; init; }
+
+    /// <summary>
+    /// The large pictures the player is likely to meet next, most likely first, for the window to bake ahead; asked
+    /// on the first frame and again whenever the window's size changes. Null bakes nothing ahead.
+    /// </summary>
+    public Func<IReadOnlyList<UpcomingPicture>>? UpcomingPictures { get; init; }
 }

@@ -21,6 +21,9 @@ public sealed class MapSceneryRenderer : Renderer
     /// </summary>
     private const float BakeAhead = MapLayout.TileHeight / 2f;
 
+    /// <summary>A picture is drawn this much wider and taller than its step, so no gap shows between neighbours.</summary>
+    public const float Overlap = 0.04f;
+
     protected override void Collect(DrawList list)
     {
         if (Camera.Main is not { } camera)
@@ -31,13 +34,12 @@ public sealed class MapSceneryRenderer : Renderer
         {
             float y = bottom + (row + 0.5f) * MapLayout.TileHeight;
             if (MapView.Shows(y, MapLayout.TileHeight / 2f + BakeAhead))
-                // A hair wider and taller than the step, so no gap shows between neighbouring pictures.
-                Row(list, scenery, y, new Vector2(MapLayout.Width + 0.04f, MapLayout.TileHeight + 0.04f), sides, 0);
+                Row(list, scenery, y, new Vector2(MapLayout.Width + Overlap, MapLayout.TileHeight + Overlap), sides, 0);
             if (row > 0 || cloudsAtBottom)
             {
                 float seam = bottom + row * MapLayout.TileHeight;
                 if (Sprites.Exists("map_clouds") && MapView.Shows(seam, Sprites.Get("map_clouds").Size.Y))
-                    Row(list, "map_clouds", seam, Sprites.Get("map_clouds").Size + new Vector2(0.04f, 0f), sides, cloudsOrder);
+                    Row(list, "map_clouds", seam, Sprites.Get("map_clouds").Size + new Vector2(Overlap, 0f), sides, cloudsOrder);
             }
         }
     }

@@ -18,7 +18,7 @@ internal static class HeroFigure
         skeleton.Data = SkeletonJson.Load(SkeletonPath);
         var renderer = figure.AddComponent<SkeletonRenderer>();
         renderer.SortingOrder = sortingOrder;
-        renderer.IsAmbientAnimation = IsIdle;
+        renderer.IsAmbientAnimation = IsAmbient;
         skeleton.SetSkin(SkinOf(costume));
         skeleton.SetSlotsToSetupPose();
         return skeleton;
@@ -32,8 +32,12 @@ internal static class HeroFigure
         return skin.Name == name && name != HeroArt.DefaultSkin ? name : null;
     }
 
-    /// <summary>The waiting poses, whose breathing may be shown at a lower frame rate while nothing else moves.</summary>
-    public static bool IsIdle(string pose) => pose is "default" or "default holding a ball";
+    /// <summary>
+    /// The poses that loop on their own while the player looks on, shown at a lower frame rate while nothing else
+    /// moves: the waiting poses' breathing, and the cheer and the sadness that go on behind a level's result and on
+    /// the main menu (a panel that only shows him would otherwise be drawn at the full frame rate).
+    /// </summary>
+    public static bool IsAmbient(string pose) => pose is "default" or "default holding a ball" or "celebration" or "sad";
 
     /// <summary>Poses that hold their last key rather than repeat.</summary>
     public static bool Loops(string pose) => pose != "throwing";

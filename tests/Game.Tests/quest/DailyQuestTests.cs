@@ -97,9 +97,18 @@ public class DailyQuestTests
         game.Step();
         Assert.Equal("12 hrs left", MapPlay.TextOf("TimeLeft"));
 
+        // Frames that would show the same time leave the label's text as it is instead of making it again.
+        string shown = MapPlay.TextOf("TimeLeft");
+        Clock.Advance(TimeSpan.FromSeconds(20));
+        game.Step(3);
+        Assert.Same(shown, MapPlay.TextOf("TimeLeft"));
+
         StoredKeys.DailyQuestTimer.Set(TimeText.Format(Clock.Now.AddMinutes(-1400.4)));
         game.Step();
         Assert.Equal("40 min left", MapPlay.TextOf("TimeLeft"));
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        game.Step();
+        Assert.Equal("39 min left", MapPlay.TextOf("TimeLeft"));
     }
 
     [Fact]

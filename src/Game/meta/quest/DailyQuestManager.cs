@@ -53,6 +53,8 @@ public sealed class DailyQuestManager : Behaviour
 
     private string? parsedTimerText;
     private DateTime? parsedTimer;
+    /// <summary>What the time-left label shows, so a frame that would show the same leaves it.</summary>
+    private (int Count, bool Hours)? shownLeft;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -339,7 +341,12 @@ public sealed class DailyQuestManager : Behaviour
             return;
         double left = timeSpamBetweenQuests - elapsed - StoredKeys.TimeSapnExtra.Get();
         int whole = (int)left;
-        displayLeftTime.Value = whole > 59 ? whole / 60 + " hrs left" : (int)(left + 1) + " min left";
+        (int Count, bool Hours) shown = whole > 59 ? (whole / 60, true) : ((int)(left + 1), false);
+        // The panel asks every frame while it is open; the text is made only when what it says changes.
+        if (shown == shownLeft)
+            return;
+        shownLeft = shown;
+        displayLeftTime.Value = shown.Count + (shown.Hours ? " hrs left" : " min left");
     }
 
     private void SetClickable(bool clickable)
