@@ -34,7 +34,8 @@ public static class ClipCache
             if (reader.ReadString() != Magic || reader.ReadString() != stamp)
                 return null;
             int count = reader.ReadInt32();
-            if (count < 0 || count > stream.Length)
+            // Each clip takes at least its name's length byte and its sample count.
+            if (count < 0 || count > stream.Length / (1 + sizeof(int)))
                 return Damaged(path, "its clip count is garbled");
             var clips = new List<AudioClip>(count);
             for (int i = 0; i < count; i++)
@@ -52,6 +53,11 @@ public static class ClipCache
         catch (EndOfStreamException)
         {
             return Damaged(path, "it is cut short");
+        }
+        catch (FormatException)
+        {
+            // A garbled length before a string.
+            return Damaged(path, "a name in it is garbled");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -3,8 +3,8 @@ namespace BubblePup.Engine;
 /// <summary>
 /// Writes that a crash cannot tear: the new content goes to a temporary file that is flushed to disk and then
 /// renamed over the old file, whose last content is kept as a backup if asked. At every moment the file is either
-/// wholly old or wholly new. A crash mid-write leaves the temporary file: it is removed at the file's next write,
-/// or when its reader opens it at the next start (<see cref="RemoveLeftover"/>).
+/// wholly old or wholly new. A crash mid-write leaves the temporary file: the file's next write takes it over,
+/// or its reader removes it when it opens the file at the next start (<see cref="RemoveLeftover"/>).
 /// </summary>
 public static class SafeFile
 {
@@ -17,8 +17,11 @@ public static class SafeFile
     /// <param name="keepBackup">Whether the old content stays beside the file as its backup (<see cref="BackupOf"/>).</param>
     public static void Write(string path, ReadOnlySpan<byte> content, bool keepBackup = true)
     {
-        RemoveLeftover(path);
         string temporary = TemporaryOf(path);
+        // A leftover is overwritten, not deleted first: deleting would unlink a file another writer still has open
+        // and let its rename publish this write's half-written content.
+        if (File.Exists(temporary))
+            Log.Info($"Overwriting {temporary}, left by a write of {Path.GetFileName(path)} that did not finish");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))

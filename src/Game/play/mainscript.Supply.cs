@@ -160,9 +160,12 @@ public sealed partial class mainscript
             switched = false;
     }
 
+    /// <summary>Whether a swap would be taken now: not with a power-up in the hand, a box still moving or a booster ball in play.</summary>
+    public bool SwitchAllowed => !powerupInHand && !Square.waitForAnim && BoostVariables.CheckEnabledBoost();
+
     private bool SwitchWith(SceneObject? partnerBox)
     {
-        if (powerupInHand || Square.waitForAnim || !BoostVariables.CheckEnabledBoost())
+        if (!SwitchAllowed)
             return false;
         var catapultCell = boxCatapult?.GetComponent<Square>();
         var partnerCell = partnerBox?.GetComponent<Square>();

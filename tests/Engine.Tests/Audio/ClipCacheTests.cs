@@ -46,6 +46,7 @@ public sealed class ClipCacheTests : IDisposable
     [InlineData("cut in a clip", true)]
     [InlineData("cut in a name", true)]
     [InlineData("length garbled", true)]
+    [InlineData("first name's length garbled", true)]
     [InlineData("not ours", true)]
     [InlineData("missing", false)]
     public void A_file_that_does_not_hold_this_builds_clips_reads_as_no_cache(string fault, bool logged)
@@ -68,6 +69,11 @@ public sealed class ClipCacheTests : IDisposable
                 // The first clip's sample count sits right after its name.
                 int count = IndexOf(bytes, "pop"u8) + 3;
                 bytes[count + 3] = 0x7F;
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "first name's length garbled":
+                // Five bytes all flagged "more follows" are no length at all: the reader throws a format error.
+                bytes.AsSpan(0, 5).Fill(0xFF);
                 File.WriteAllBytes(path, bytes);
                 break;
             case "not ours":

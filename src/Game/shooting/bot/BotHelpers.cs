@@ -81,8 +81,8 @@ public sealed class BotHelpers(bool useBoosters)
                 if (Available(type) is { } spot)
                     return spot;
             }
-            if (SwapDoesBetter(hand, shot, planner))
-                return SwapButton();
+            if (SwapDoesBetter(hand, shot, planner) && SwapButton() is { } swap)
+                return swap;
             if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && MudTakesMore(hand, shot) && Available(BoostType.MudBallBoost) is { } mud)
                 return mud;
             if (!hand.colorBoost && !hand.mudBall && !hand.CarriesPowerup && Available(BoostType.ColorBallBoost) is { } beach
@@ -119,11 +119,11 @@ public sealed class BotHelpers(bool useBoosters)
 
     /// <summary>
     /// With the swap of three on, whether the ball the next press of the swap button brings would do clearly better
-    /// than the ball in the hand (judged as the planner judges every shot).
+    /// than the ball in the hand (judged as the planner judges every shot); never when the game would refuse the swap.
     /// </summary>
     private static bool SwapDoesBetter(Ball hand, PlannedShot? shot, ShotPlanner planner) =>
         BoostVariables.ExtraSwitchBallsBoost
-        && mainscript.inst is { canSwipe: true, powerupInHand: false } controller
+        && mainscript.inst is { canSwipe: true, SwitchAllowed: true } controller
         && controller.NextSwapBox?.GetComponent<Square>()?.busy is { } partner && partner != hand
         && planner.Choose(ball: partner) is { } theirs && theirs.Value >= (shot?.Value ?? 0f) + SwapGain;
 

@@ -75,7 +75,7 @@ public sealed class ShotPlanner
         var line = AimTrace.Trace(start, direction, DrawLine.waypoints[1], 0f, hits);
         // Held still, the line is traced again from its own first waypoint: that trace is what the throw uses.
         line = AimTrace.Trace(start, direction, line.First, line.AddAngle, hits);
-        var landing = Landing(snapshot, line, direction, hand, aim);
+        var landing = Landing(snapshot, line, start, direction);
         if (landing is null)
             return null;
         // A spike or black hole beside the landing eats the ball before any group can pop.
@@ -94,14 +94,14 @@ public sealed class ShotPlanner
     }
 
     /// <summary>The free cell the ball would snap into: beside the ball the line meets, or under the top edge.</summary>
-    private Square? Landing(GridSnapshot snapshot, AimTraceResult line, Vector2 direction, Ball hand, Vector2 aim)
+    private Square? Landing(GridSnapshot snapshot, AimTraceResult line, Vector2 start, Vector2 direction)
     {
         if (line.Ball is { square: { } targetCell } target && snapshot.BallIn(targetCell) is not null)
         {
             var targetAt = target.Transform.Position;
             var contact = line.Hit != AimHit.Wall
                 ? line.Point - BallRadius * direction
-                : BoostVariables.AimBoost && BankedContact(hand, aim, target) is { } seen
+                : BoostVariables.AimBoost && BankedContact(start, direction, target) is { } seen
                     ? seen
                     : line.Second - BallRadius * Vector2.Normalize(new Vector2(targetAt.X, targetAt.Y) - line.Point);
             return Nearest(snapshot, snapshot.Neighbours(targetCell), contact);
@@ -121,16 +121,12 @@ public sealed class ShotPlanner
     /// shows too little of it to judge the landing by, so only with the telescope's long line does the bot follow
     /// this path (without it, it judges from where the rebound meets the ball, as before).
     /// </summary>
-    private Vector2? BankedContact(Ball hand, Vector2 aim, Ball target)
+    private Vector2? BankedContact(Vector2 start, Vector2 direction, Ball target)
     {
-        if (mainscript.inst is not { } controller)
+        if (mainscript.inst is not { } controller || MathF.Abs(direction.X) < 1e-4f)
             return null;
-        var from = new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y);
-        var towards = aim - from;
-        if (MathF.Abs(towards.X) < 1e-4f)
-            return null;
-        float border = towards.X < 0f ? controller.leftBorder : controller.rightBorder;
-        var bounce = from + (border - from.X) / towards.X * towards;
+        float border = direction.X < 0f ? controller.leftBorder : controller.rightBorder;
+        var bounce = start + (border - start.X) / direction.X * direction;
         var centre = new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
         float length = Vector2.Distance(bounce, centre);
         if (length < 1e-4f)
