@@ -15,14 +15,17 @@ internal static class PlayerStart
 {
     private const string Variable = "BUBBLEPUP_BENCH_AS_PLAYED";
 
-    private static bool AsPlayed => Environment.GetEnvironmentVariable(Variable) == "1";
+    /// <summary>The benchmark run this launch belongs to: its launches share a profile no earlier run left.</summary>
+    private static string? Run => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } run ? run : null;
+
+    private static bool AsPlayed => Run is not null;
 
     /// <summary>Fresh processes, each measured once, that start as a player's later start does.</summary>
     public static Job Job(string id) => BenchmarkDotNet.Jobs.Job.Default
         .WithStrategy(RunStrategy.ColdStart).WithLaunchCount(6).WithIterationCount(1)
-        .WithEnvironmentVariable(Variable, "1").WithId(id);
+        .WithEnvironmentVariable(Variable, Guid.NewGuid().ToString("N")).WithId(id);
 
-    /// <summary>Replays the last start's compile profile, kept in a folder of its own per benchmark.</summary>
+    /// <summary>Replays the last start's compile profile, kept in a folder of its own per benchmark and run.</summary>
     public static void Begin(string name)
     {
         if (!AsPlayed)
@@ -30,7 +33,7 @@ internal static class PlayerStart
         string root = Path.Combine(Path.GetTempPath(), "bubblepup-bench-profiles");
         Directory.CreateDirectory(root);
         ProfileOptimization.SetProfileRoot(root);
-        ProfileOptimization.StartProfile(name + ".jit");
+        ProfileOptimization.StartProfile($"{name}-{Run}.jit");
     }
 
     /// <summary>The second a player spends on the map before entering a level.</summary>

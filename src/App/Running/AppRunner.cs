@@ -20,7 +20,8 @@ internal static class AppRunner
         Log.EchoFrom = LogLevel.Error;
         // The GL driver loads while the game's definition is read and the sounds start.
         WindowPrelude.Start();
-        string? dataFolder = options.Host.InMemoryStorage ? null : DataFolder.Resolve(options.Host.DataDir);
+        // A replay plays on storage of its own: it leaves the player's compile profile and sound cache alone.
+        string? dataFolder = options.Host.InMemoryStorage || options.ReplayPath is not null ? null : DataFolder.Resolve(options.Host.DataDir);
         StartupProfile.Start(dataFolder);
         // The first scene waits for its sounds, which take longer to make than the window takes to open.
         SoundClips.StartMaking(dataFolder);

@@ -205,6 +205,9 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
 
     /// <summary>What a bake on another thread brought: the pixels, or why there are none.</summary>
     /// <param name="OnDisk">Read from disk or baked ahead, so it is not written again.</param>
+    /// <summary>How long a bake waits for the same picture being baked ahead before it rasterises it itself.</summary>
+    private static readonly TimeSpan ClaimPatience = TimeSpan.FromMilliseconds(300);
+
     private sealed record Baked(int Width, int Height, RasterImage? Image, string? Key, bool OnDisk, string? Failure, string? Problem);
 
     /// <summary>One picture's texture, and the bake on its way to replace it.</summary>
@@ -269,9 +272,20 @@ internal sealed class LargePictures(PictureFiles? files) : IDisposable
         private static Baked Bake(string name, string? svg, int width, int height, PictureFiles? files, PicturesAhead? ahead)
         {
             string? key = svg is null ? null : ArtCache.Key(svg, width, height);
-            // Being baked ahead right now: those pixels, already written, rather than a second rasterising.
-            if (key is not null && ahead?.Claim(name, width, height)?.Result is { } early)
-                return new Baked(width, height, early, key, true, null, null);
+            // Being baked ahead right now: those pixels, already written, rather than a second rasterising; but not
+            // for longer than a bake takes here, since that bake runs at the lowest priority.
+            if (key is not null && ahead?.Claim(name, width, height) is { } pending)
+            {
+                bool done = pending.Wait(ClaimPatience);
+                if (done && pending.Result is { } early)
+                    return new Baked(width, height, early, key, true, null, null);
+                if (!done)
+                {
+                    // The bake ahead writes the file; this one only shows it.
+                    var own = SpriteBaking.Rasterize(svg, width, height, out string? fault);
+                    return new Baked(width, height, own, key, true, fault, null);
+                }
+            }
             string? problem = null;
             if (key is not null && files?.TryRead(name, key, width, height, out problem) is { } kept)
                 return new Baked(width, height, kept, key, true, null, null);

@@ -84,7 +84,10 @@ internal sealed partial class PicturesAhead : IDisposable
     {
         stop.Cancel();
         // A write under way finishes (a few hundred milliseconds); one cut off by the process's end leaves the old file.
-        worker.Join(TimeSpan.FromSeconds(2));
+        // A bake still running past that (a loaded machine, the lowest priority) is left to the process's end: the
+        // queue it goes back to must not be disposed under it.
+        if (!worker.Join(TimeSpan.FromSeconds(2)))
+            return;
         jobs.Dispose();
         stop.Dispose();
     }
