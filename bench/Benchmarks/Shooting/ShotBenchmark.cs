@@ -16,6 +16,8 @@ namespace BubblePup.Benchmarks.Shooting;
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 30, iterationCount: 20, id: "WarmShots")]
 // The first shot of a fresh process, as a player's first throw meets code that was never run.
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, iterationCount: 1, id: "FirstShot")]
+// The same as a player's later start meets it.
+[Config(typeof(AsPlayedConfig))]
 public class ShotBenchmark
 {
     private const string Level = """
@@ -40,9 +42,13 @@ public class ShotBenchmark
     private string root = "";
     private HeadlessHost host = null!;
 
+    [GlobalSetup]
+    public void Start() => PlayerStart.Begin(nameof(ShotBenchmark));
+
     [IterationSetup]
     public void Setup()
     {
+        PlayerStart.ShowMap();
         root = BenchLevels.UseLevelText(Level);
         host = BenchLevels.Start(1, pointer);
         var hand = mainscript.inst!.lauchingBall!;

@@ -19,14 +19,17 @@ internal sealed class ArtCache
 
     private readonly string path;
     /// <summary>The file's bytes and where each picture sits in them, read on another thread from <see cref="Open"/> on.</summary>
-    private readonly Task<Contents> contents;
+    private Task<Contents> contents;
     private readonly Lock gate = new();
     /// <summary>Every picture of the file, being inflated on other threads since <see cref="StartInflating"/>.</summary>
     private Task<ConcurrentDictionary<string, RasterImage>>? inflated;
+    /// <summary>Reads inflate every picture at once (a bake of them all), or each read its own picture alone.</summary>
+    private readonly bool inflateAll;
 
-    private ArtCache(string path)
+    private ArtCache(string path, bool inflateAll)
     {
         this.path = path;
+        this.inflateAll = inflateAll;
         contents = Task.Run(() => Read(path));
     }
 
@@ -37,7 +40,13 @@ internal sealed class ArtCache
     /// Opens the cache in the folder and starts reading its file on another thread, so the window does not wait for
     /// the disk; a file that cannot be read is logged and ignored.
     /// </summary>
-    public static ArtCache Open(string folder) => new(Path.Combine(folder, FileName));
+    public static ArtCache Open(string folder) => new(Path.Combine(folder, FileName), inflateAll: true);
+
+    /// <summary>
+    /// The file read afresh, for a few pictures: each read inflates its own. Holding none of the file once let go,
+    /// it serves a bake of some pictures long after the start (the file may have been written again since).
+    /// </summary>
+    public ArtCache Reopen() => new(path, inflateAll: false);
 
     private static Contents Read(string path)
     {
@@ -57,7 +66,7 @@ internal sealed class ArtCache
         {
             Log.Warning($"The baked art cache {path} could not be read ({e.Message}); the art is baked again.");
         }
-        return new Contents([], new Dictionary<string, Entry>(StringComparer.Ordinal));
+        return Contents.None();
     }
 
     /// <summary>The key of a drawing baked at a size.</summary>
@@ -70,27 +79,27 @@ internal sealed class ArtCache
     /// </summary>
     public void StartInflating() => Inflated();
 
-    /// <summary>
-    /// The cached picture under the key, or null; safe to call from several threads. Once the pictures are let go, a
-    /// picture is inflated from the file's bytes again for each read.
-    /// </summary>
+    /// <summary>The cached picture under the key, or null; safe to call from several threads.</summary>
     public RasterImage? TryRead(string key, int width, int height)
     {
-        var image = Inflated().GetAwaiter().GetResult().TryGetValue(key, out var held) ? held : InflateAgain(key);
+        var image = inflateAll
+            ? Inflated().GetAwaiter().GetResult().GetValueOrDefault(key)
+            : InflateOne(contents.GetAwaiter().GetResult(), key);
         return image is not null && image.Width == width && image.Height == height ? image : null;
     }
 
     /// <summary>
-    /// Lets go of the inflated pictures once the bake has put them on the GPU, so the collection after the bake
-    /// returns their memory; the file's compressed bytes stay for later reads.
+    /// Lets go of the inflated pictures and the file's bytes once the bake has put them on the GPU, so the collection
+    /// after the bake returns their memory; later reads find nothing (<see cref="Reopen"/> reads the file again).
     /// </summary>
-    public void ReleasePictures() => Inflated().GetAwaiter().GetResult().Clear();
-
-    private RasterImage? InflateAgain(string key)
+    public void ReleasePictures()
     {
-        var read = contents.GetAwaiter().GetResult();
-        return read.Entries.TryGetValue(key, out var entry) ? Inflate(read.File, entry) : null;
+        Inflated().GetAwaiter().GetResult().Clear();
+        contents = Task.FromResult(Contents.None());
     }
+
+    private static RasterImage? InflateOne(Contents read, string key) =>
+        read.Entries.TryGetValue(key, out var entry) ? Inflate(read.File, entry) : null;
 
     private Task<ConcurrentDictionary<string, RasterImage>> Inflated()
     {
@@ -182,5 +191,9 @@ internal sealed class ArtCache
 
     private readonly record struct Entry(int Offset, int Length, int Width, int Height);
 
-    private sealed record Contents(byte[] File, Dictionary<string, Entry> Entries);
+    private sealed record Contents(byte[] File, Dictionary<string, Entry> Entries)
+    {
+        /// <summary>No file, or one not read.</summary>
+        public static Contents None() => new([], new Dictionary<string, Entry>(StringComparer.Ordinal));
+    }
 }

@@ -24,9 +24,11 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, AtlasRegion> regions = new(ReferenceEqualityComparer.Instance);
     /// <summary>Each page's largest drawn share of its baked size in the frame being observed.</summary>
     private float[] shares = [];
-    /// <summary>Where a page that shed its first level finds its pictures again.</summary>
+    /// <summary>Where a page that shed its first level finds its pictures again (read afresh each time, not held).</summary>
     private ArtCache? cache;
     private Task? rasterizerReady;
+    /// <summary>Each baked sprite's key in the cache, so baking a page again skips making and hashing the drawings.</summary>
+    private readonly Dictionary<Sprite, string> cacheKeys = new(ReferenceEqualityComparer.Instance);
 
     public SpriteAtlas()
     {
@@ -117,7 +119,12 @@ internal sealed class SpriteAtlas : IDisposable
         if (cache is not null)
             this.cache = cache;
         this.rasterizerReady = rasterizerReady ?? this.rasterizerReady;
-        var ready = Bake(batch, cache, rasterizerReady, out var keys, out var images, out var read);
+        var ready = Bake(batch, cache, rasterizerReady, null, out var keys, out var images, out var read);
+        for (int i = 0; i < batch.Count; i++)
+        {
+            if (keys[i] is { } key)
+                cacheKeys[batch[i]] = key;
+        }
         FromCache = read.Count(r => r);
         if (cache is not null && FromCache < batch.Count)
             CacheSaved = cache.SaveInBackground([.. Enumerable.Range(0, batch.Count)
@@ -186,14 +193,14 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// The pictures of a page that shed its first level, baked again as the start-up bake made them (read from the
-    /// cache where they are in it), written back to their places.
+    /// cache's file where they are in it), written back to their places.
     /// </summary>
     private void Restore(AtlasPage page)
     {
         var started = Stopwatch.GetTimestamp();
         var placed = regions.Where(r => r.Value.Page == page).ToList();
         var sprites = placed.Select(r => r.Key).ToList();
-        var ready = Bake(sprites, cache, rasterizerReady, out _, out _, out _);
+        var ready = Bake(sprites, cache?.Reopen(), rasterizerReady, cacheKeys, out _, out _, out _);
         var pictures = placed.Select((r, i) => (r.Value.Source, ready[i])).ToList();
         if (page == White.Page)
             pictures.AddRange([(WhiteBlock, RasterImage.Filled(WhiteSize, WhiteSize, 255, 255, 255, 255)), (Disc.Source, RasterImage.Disc(DiscSize))]);
@@ -203,11 +210,12 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Each sprite's drawing made, hashed, and read from the cache or rasterised, on its own core: the drawings read
-    /// only files and fixed tables, and the log takes one writer at a time. A sprite that cannot be baked shows as
+    /// only files and fixed tables, and the log takes one writer at a time. A sprite whose key is known is looked up
+    /// under it, its drawing made only when the cache lacks it. A sprite that cannot be baked shows as
     /// <see cref="SpriteBaking.Failed"/>.
     /// </summary>
     private static RasterImage[] Bake(List<Sprite> batch, ArtCache? cache, Task? rasterizerReady,
-        out string?[] keys, out RasterImage?[] images, out bool[] read)
+        Dictionary<Sprite, string>? knownKeys, out string?[] keys, out RasterImage?[] images, out bool[] read)
     {
         var keyOf = keys = new string?[batch.Count];
         var imageOf = images = new RasterImage?[batch.Count];
@@ -216,15 +224,18 @@ internal sealed class SpriteAtlas : IDisposable
         Parallel.For(0, batch.Count, i =>
         {
             var sprite = batch[i];
-            string? text = SpriteBaking.SvgText(sprite);
-            if (cache is not null && text is not null)
+            bool keyKnown = knownKeys is not null && knownKeys.TryGetValue(sprite, out keyOf[i]);
+            string? text = keyKnown ? null : SpriteBaking.SvgText(sprite);
+            if (!keyKnown && cache is not null && text is not null)
                 keyOf[i] = ArtCache.Key(text, sprite.PixelWidth, sprite.PixelHeight);
-            if (keyOf[i] is { } key && cache!.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
+            if (keyOf[i] is { } key && cache?.TryRead(key, sprite.PixelWidth, sprite.PixelHeight) is { } cached)
             {
                 imageOf[i] = cached;
                 fromCache[i] = true;
                 return;
             }
+            if (keyKnown)
+                text = SpriteBaking.SvgText(sprite);
             rasterizerReady?.GetAwaiter().GetResult();
             imageOf[i] = SpriteBaking.Rasterize(text, sprite.PixelWidth, sprite.PixelHeight, out failures[i]);
         });

@@ -23,17 +23,19 @@ internal sealed class ColliderTable
     private Vector4[] bounds = new Vector4[64];
     private int[] layerBits = new int[64];
     // For colliders that ride on their parent: its frame (null for the rest), their bounds in it as (cx, cy, hx, hy),
-    // the transform's own version those were made from, and the frame's epoch the world shape was made in.
+    // the transform's own version those were made from, the frame's epoch the world shape was made in, and the one
+    // the world bounds were last carried in (they then hold the frame's bounds carried by the parent).
     private RidingFrame?[] frames = new RidingFrame?[64];
     private Vector4[] frameBounds = new Vector4[64];
     private int[] localVersions = new int[64];
     private int[] shapeEpochs = new int[64];
+    private int[] carriedEpochs = new int[64];
     // The entries walked one by one (all but the riding ones), and each entry's place in that list.
     private readonly List<int> loose = [];
     private int[] loosePlaces = new int[64];
     private readonly Dictionary<Transform, RidingFrame> framesByParent = [];
     private readonly List<RidingFrame> ridingFrames = [];
-    private readonly List<List<ColliderBinding>> near = [];
+    private readonly List<(RidingFrame Frame, List<ColliderBinding> Entries)> near = [];
 
     public int Count { get; private set; }
 
@@ -74,6 +76,7 @@ internal sealed class ColliderTable
             frameBounds[index] = frameBounds[last];
             localVersions[index] = localVersions[last];
             shapeEpochs[index] = shapeEpochs[last];
+            carriedEpochs[index] = carriedEpochs[last];
             loosePlaces[index] = loosePlaces[last];
             if (frames[index] is null)
                 loose[loosePlaces[index]] = index;
@@ -122,6 +125,7 @@ internal sealed class ColliderTable
             localVersions[index] = localVersion;
         }
         shapeEpochs[index] = 0;
+        carriedEpochs[index] = 0;
     }
 
     private void LeaveFrame(int index)
@@ -208,12 +212,22 @@ internal sealed class ColliderTable
 
     /// <summary>
     /// Every entry on a layer of the mask whose bounds pass the test (which only passes boxes that overlap the box of
-    /// centre and half size given): the loose entries one by one, then those each frame finds near. A riding entry
-    /// whose world shape is older than its parent's last move has it made only if its carried box passes.
+    /// centre and half size given): the loose entries one by one, then those each frame finds near, or, when a frame
+    /// would offer most of its entries, every entry in table order.
     /// </summary>
     private void Walk<TTest>(int mask, TTest test, Vector2 center, Vector2 half, List<int> found)
         where TTest : struct, IBoundsTest
     {
+        near.Clear();
+        foreach (var frame in ridingFrames)
+        {
+            frame.Sync();
+            if (!frame.Near(center, half, near))
+            {
+                WalkAll(mask, test, found);
+                return;
+            }
+        }
         var b = bounds;
         var l = layerBits;
         foreach (int i in CollectionsMarshal.AsSpan(loose))
@@ -221,34 +235,57 @@ internal sealed class ColliderTable
             if ((l[i] & mask) != 0 && test.Passes(b[i]))
                 found.Add(i);
         }
-        foreach (var frame in ridingFrames)
+        foreach (var (frame, entries) in near)
         {
-            frame.Sync();
-            near.Clear();
-            frame.Near(center, half, near);
-            foreach (var bucket in near)
-                WalkRiding(frame, bucket, mask, test, found);
+            foreach (var binding in CollectionsMarshal.AsSpan(entries))
+            {
+                int i = binding.ListIndex;
+                if ((l[i] & mask) != 0 && RidingPasses(i, frame, test))
+                    found.Add(i);
+            }
         }
     }
 
-    private void WalkRiding<TTest>(RidingFrame frame, List<ColliderBinding> entries, int mask, TTest test, List<int> found)
+    private void WalkAll<TTest>(int mask, TTest test, List<int> found)
         where TTest : struct, IBoundsTest
     {
-        foreach (var binding in CollectionsMarshal.AsSpan(entries))
+        var b = bounds.AsSpan(0, Count);
+        var l = layerBits.AsSpan(0, b.Length);
+        var f = frames.AsSpan(0, b.Length);
+        for (int i = 0; i < b.Length; i++)
         {
-            int i = binding.ListIndex;
-            if ((layerBits[i] & mask) == 0)
+            if ((l[i] & mask) == 0)
                 continue;
-            if (shapeEpochs[i] != frame.Epoch)
-            {
-                if (frame.KeepsShapes && !test.Passes(frame.Carry(frameBounds[i])))
-                    continue;
-                shapeEpochs[i] = frame.Epoch;
-                Place(i, bindings[i].Collider.WorldShape(transforms[i].LocalToWorld));
-            }
-            if (test.Passes(bounds[i]))
+            if (f[i] is { } frame ? RidingPasses(i, frame, test) : test.Passes(b[i]))
                 found.Add(i);
         }
+    }
+
+    /// <summary>
+    /// A riding entry's bounds test. One whose world shape is older than its parent's last move is tested first on
+    /// its frame bounds carried by the parent (which contain its true bounds), and only if that passes has its world
+    /// shape made again, the same way as <see cref="SetShape"/> would have been given it, and is tested on that.
+    /// </summary>
+    private bool RidingPasses<TTest>(int i, RidingFrame frame, TTest test)
+        where TTest : struct, IBoundsTest
+    {
+        int epoch = frame.Epoch;
+        if (shapeEpochs[i] != epoch)
+        {
+            if (frame.KeepsShapes)
+            {
+                if (carriedEpochs[i] != epoch)
+                {
+                    bounds[i] = frame.Carry(frameBounds[i]);
+                    carriedEpochs[i] = epoch;
+                }
+                if (!test.Passes(bounds[i]))
+                    return false;
+            }
+            shapeEpochs[i] = epoch;
+            Place(i, bindings[i].Collider.WorldShape(transforms[i].LocalToWorld));
+        }
+        return test.Passes(bounds[i]);
     }
 
     private interface IBoundsTest
@@ -300,6 +337,7 @@ internal sealed class ColliderTable
         Array.Resize(ref frameBounds, size);
         Array.Resize(ref localVersions, size);
         Array.Resize(ref shapeEpochs, size);
+        Array.Resize(ref carriedEpochs, size);
         Array.Resize(ref loosePlaces, size);
     }
 }

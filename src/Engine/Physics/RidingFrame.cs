@@ -96,36 +96,37 @@ internal sealed class RidingFrame
     }
 
     /// <summary>
-    /// The lists holding every entry whose carried box may overlap the world box (centre and half size), and more; all
-    /// of them when the parent does not keep shapes. Call <see cref="Sync"/> first.
+    /// Lists the buckets holding every entry whose carried box may overlap the world box (centre and half size), and
+    /// more. Answers false, listing nothing, when the parent does not keep shapes or the box covers so much of the
+    /// frame (a long ray) that walking every entry is cheaper. Call <see cref="Sync"/> first.
     /// </summary>
-    public void Near(Vector2 center, Vector2 half, List<List<ColliderBinding>> found)
+    public bool Near(Vector2 center, Vector2 half, List<(RidingFrame Frame, List<ColliderBinding> Entries)> found)
     {
-        found.Add(wide);
+        if (!KeepsShapes)
+            return false;
         if (buckets.Count == 0)
-            return;
-        if (!KeepsShapes || !InFrame(center, half, out var low, out var high))
         {
-            All(found);
-            return;
+            found.Add((this, wide));
+            return true;
         }
+        if (!InFrame(center, half, out var low, out var high))
+            return false;
         int x0 = Math.Max(minX, (int)MathF.Floor(Math.Clamp(low.X / BucketSize, minX - 1f, maxX + 1f)));
         int x1 = Math.Min(maxX, (int)MathF.Floor(Math.Clamp(high.X / BucketSize, minX - 1f, maxX + 1f)));
         int y0 = Math.Max(minY, (int)MathF.Floor(Math.Clamp(low.Y / BucketSize, minY - 1f, maxY + 1f)));
         int y1 = Math.Min(maxY, (int)MathF.Floor(Math.Clamp(high.Y / BucketSize, minY - 1f, maxY + 1f)));
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > buckets.Count)
-        {
-            All(found);
-            return;
-        }
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * 4 > buckets.Count)
+            return false;
+        found.Add((this, wide));
         for (int x = x0; x <= x1; x++)
         {
             for (int y = y0; y <= y1; y++)
             {
                 if (buckets.TryGetValue(Key(x, y), out var bucket))
-                    found.Add(bucket);
+                    found.Add((this, bucket));
             }
         }
+        return true;
     }
 
     /// <summary>
@@ -149,8 +150,6 @@ internal sealed class RidingFrame
         high = local + extent;
         return float.IsFinite(low.X) && float.IsFinite(low.Y) && float.IsFinite(high.X) && float.IsFinite(high.Y);
     }
-
-    private void All(List<List<ColliderBinding>> found) => found.AddRange(buckets.Values);
 
     private static (int X, int Y) BucketOf(Vector4 local) =>
         ((int)MathF.Floor(local.X / BucketSize), (int)MathF.Floor(local.Y / BucketSize));
