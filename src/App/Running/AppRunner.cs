@@ -20,14 +20,17 @@ internal static class AppRunner
         Log.EchoFrom = LogLevel.Error;
         // The GL driver loads while the game's definition is read and the sounds start.
         WindowPrelude.Start();
-        StartupProfile.Start(options.Host);
+        string? dataFolder = options.Host.InMemoryStorage ? null : DataFolder.Resolve(options.Host.DataDir);
+        StartupProfile.Start(dataFolder);
         // The first scene waits for its sounds, which take longer to make than the window takes to open.
-        SoundClips.StartMaking();
+        SoundClips.StartMaking(dataFolder);
         var settings = new WindowSettings
         {
             Hidden = options.ScreenshotPath is not null,
             FullScreen = options.FullScreen,
             TargetFps = options.BenchFrames is null ? 60 : 0,
+            // A start that drew art from SVG loaded the SVG library, which the next start does not need.
+            FirstFrameShown = _ => StartupProfile.Stop(keep: !WindowHost.DrewSvgArt),
         };
         ReplayRun run;
         try

@@ -6,9 +6,15 @@ namespace BubblePup.Engine.Raylib.Art;
 /// <summary>Turns SVG text into premultiplied pixels with Skia, anti-aliased, scaled to the requested size.</summary>
 internal static class SvgRasterizer
 {
+    private static volatile bool used;
+
+    /// <summary>True once anything was rasterised in this process: the SVG library has been loaded and started.</summary>
+    public static bool Used => used;
+
     /// <summary>Rasterises the SVG; null with a reason when it cannot be read or draws nothing.</summary>
     public static RasterImage? Rasterize(string svgText, int width, int height, out string? failure)
     {
+        used = true;
         failure = null;
         using var svg = new SKSvg();
         SKPicture? picture;

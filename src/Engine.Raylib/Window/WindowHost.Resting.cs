@@ -92,6 +92,7 @@ public sealed partial class WindowHost
             return;
         Startup.Mark("first frame");
         FirstFrameAfterLaunch = Startup.Steps[^1].AfterLaunch;
+        firstFrameShown?.Invoke(this);
         // Once the game shows: the collection does not hold up its first frame.
         ReleaseStartupGarbage();
         Startup.Mark("memory returned");

@@ -28,6 +28,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly int quietPeriods;
     private readonly Replays.IReplayChannel? replay;
     private readonly bool hidden;
+    private readonly Action<WindowHost>? firstFrameShown;
     /// <summary>The pictures to bake ahead once the game shows; null bakes none ahead.</summary>
     private readonly Func<IReadOnlyList<UpcomingPicture>>? upcomingPictures;
     private bool focused = true;
@@ -45,6 +46,7 @@ public sealed partial class WindowHost : IDisposable
         options ??= new HostOptions();
         settings ??= new WindowSettings();
         hidden = settings.Hidden;
+        firstFrameShown = settings.FirstFrameShown;
         replay = options.Replay;
 
         Startup.Mark("host created");
@@ -151,6 +153,9 @@ public sealed partial class WindowHost : IDisposable
     public void SaveAtlasPng(string path) => renderer.SaveAtlasPng(path);
 
     public int AtlasPages => renderer.AtlasPages;
+
+    /// <summary>True once art had to be drawn from its SVG text in this process (the SVG library was started).</summary>
+    public static bool DrewSvgArt => SvgRasterizer.Used;
 
     /// <summary>Atlas pages holding only their smaller levels now, as no frame draws their pictures above half size.</summary>
     public int ReducedAtlasPages => renderer.ReducedAtlasPages;

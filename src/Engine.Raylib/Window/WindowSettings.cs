@@ -20,6 +20,9 @@ public sealed record WindowSettings
     /// </summary>
     public int? QuietFramePeriods { get; init; }
 
+    /// <summary>Runs once, as soon as the game's first frame is in the window (before the start's garbage is collected).</summary>
+    public Action<WindowHost>? FirstFrameShown { get; init; }
+
     /// <summary>
     /// Bakes the large pictures the game expects next onto disk in the background (with a data folder). Null does
     /// for a shown window only: a hidden one (screenshots, tests) waits for its pictures anyway.
