@@ -1,3 +1,4 @@
+using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Engine.UI;
 using BubblePup.Game.Boosters;
@@ -77,6 +78,9 @@ public sealed partial class MenuManager : Behaviour
     public Text? coinWinEarnText;
     public SceneObject? coinTextObject;
     public SceneObject? adCoinButton;
+    /// <summary>The win panel's score lines, which move down into the coin line's place when a win pays nothing.</summary>
+    public RectTransform[] winScoreLines = [];
+    public const float NoCoinsScoreDrop = 110f;
     public Text? levelFailDescriptionText;
     public Text? confirmationText;
     public Text? confirmationTitle;
@@ -284,6 +288,17 @@ public sealed partial class MenuManager : Behaviour
     public void OpenBeeTutorial() => Platform.OpenUrl(beeTutorialAddress);
 
     public void ShutDownAdCoinButton() => adCoinButton?.SetActive(false);
+
+    /// <summary>A win that pays no coins: no coin line and no video to double them, and no empty band where they stood.</summary>
+    public void HideWinCoins()
+    {
+        adCoinButton?.SetActive(false);
+        if (coinTextObject is not { ActiveSelf: true } coins)
+            return;
+        coins.SetActive(false);
+        foreach (var line in winScoreLines)
+            line.AnchoredPosition -= new Vector2(0f, NoCoinsScoreDrop);
+    }
 
     /// <summary>With lives to spare, the free refill panel while refills are left, otherwise the life shop.</summary>
     public void ShowLifePanels()

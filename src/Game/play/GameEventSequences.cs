@@ -177,8 +177,7 @@ public sealed partial class GameEvent
         }
         else
         {
-            menus?.coinTextObject?.SetActive(false);
-            menus?.adCoinButton?.SetActive(false);
+            menus?.HideWinCoins();
         }
         if (level is >= 535 and <= 545 && StoredKeys.AchievementCompleted[30].Get() != 1)
             menus?.StarsAchievementCounter(3);

@@ -157,7 +157,12 @@ public sealed partial class mainscript
             if (starCheck)
             {
                 if (!startPowerup && State is not (GameState.OutOfMoves or GameState.GameOver or GameState.PreFailed) && stars > 0)
+                {
+                    // Nothing else advances a round goal: the win on its last move is the goal met, so the counter reads full.
+                    if (LevelData.GetTarget() == TargetType.Round)
+                        LevelData.AddTargetCount(LevelData.GetTotalTargetCount() - LevelData.GetTargetCount());
                     SetState(GameState.WinProccess);
+                }
                 else
                     FailCheck();
             }

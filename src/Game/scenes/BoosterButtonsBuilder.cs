@@ -13,13 +13,17 @@ namespace BubblePup.Game.Scenes;
 /// </summary>
 public static class BoosterButtonsBuilder
 {
-    /// <summary>Below the aiming area and around the launcher, the hero, the swap button and the pots.</summary>
+    /// <summary>
+    /// Below the aiming area and around the launcher, the hero, the swap button and the pots. The right-hand pair
+    /// stands a little further in, since their count badges stick out to the right and would touch the glass rail
+    /// that a wide window shows.
+    /// </summary>
     public static readonly Vector2[] LevelSpots =
     [
         new(-3.4f, -4.55f),
         new(-2.5f, -4.55f),
-        new(3.4f, -4.55f),
-        new(3.4f, -5.45f),
+        new(3.28f, -4.55f),
+        new(3.28f, -5.45f),
     ];
 
     public const float LevelButtonSize = 0.8f;

@@ -103,8 +103,9 @@ internal static class LevelMenusBuilder
             stars[i] = Ui.Image(back, "StarOn", Place.Fill, Picture("star_on"), Color.White, raycastTarget: false).SceneObject;
         }
         result.stars = stars;
-        Label(card.Frame, "ScoreCaption", Place.At(Anchor.Center, 0f, 90f, 600f, 60f), "Score", 42f);
+        var caption = Label(card.Frame, "ScoreCaption", Place.At(Anchor.Center, 0f, 90f, 600f, 60f), "Score", 42f);
         result.score = [Label(card.Frame, "Score", Place.At(Anchor.Center, 0f, 10f, 600f, 110f), "0", 96f)];
+        manager.winScoreLines = [caption.GetComponent<RectTransform>()!, result.score[0].GetComponent<RectTransform>()!];
         var coinLine = Ui.Group(card.Frame, "CoinText", Place.At(Anchor.Center, 0f, -110f, 600f, 100f));
         Ui.Image(coinLine, "Coin", Place.At(Anchor.Center, -110f, 0f, 90f, 90f), Picture("map_coin"), Color.White, raycastTarget: false);
         manager.coinWinEarnText = Ui.Text(coinLine, "coinWinEarnText", Place.At(Anchor.Center, 70f, 0f, 220f, 100f), "0", 64f, Ui.Ink, TextAlign.Left);

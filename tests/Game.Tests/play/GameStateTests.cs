@@ -1,8 +1,10 @@
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Meta;
 using BubblePup.Game.Play;
 using BubblePup.Game.Profile;
+using BubblePup.Game.Scenes;
 
 namespace BubblePup.Game.Tests.Play;
 
@@ -101,6 +103,15 @@ public class GameStateTests
         Assert.False(SceneObject.Find("Canvas")!.Transform.Find("SafeArea/OutOfMoves")!.SceneObject.ActiveSelf);
     }
 
+    // In the panel's own units, whatever the window's size and however far the panel has popped open.
+    private static float ScoreToNextButton()
+    {
+        var frame = MenuManager.Instance!.MenuWin!.Transform.Find("Frame")!;
+        RectF Rect(Transform part) => part.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Rect(frame);
+        return MathF.Abs(Rect(frame.Find("Continue")!).Center.Y - Rect(frame.Find("Score")!).Center.Y) / card.Height * PanelKit.TallHeight;
+    }
+
     [Fact]
     public void Stars_are_stored_and_paid_once_each_a_first_win_and_a_better_one()
     {
@@ -112,11 +123,14 @@ public class GameStateTests
         Assert.Equal("2", MenuManager.Instance!.coinWinEarnText!.Value);
         Assert.Equal(1, Prefs.GetInt("Won"));
         Assert.True(Prefs.GetInt("Score1") >= LevelData.star2);
+        float paidGap = ScoreToNextButton();
 
         Replay(game);
         Win(game, LevelData.star2);
         Assert.Equal(gems + 2, InitScript.Gems);
         Assert.False(MenuManager.Instance!.coinTextObject!.ActiveSelf);
+        // The score moves down into the coin line's place rather than leaving an empty band above the button.
+        Assert.Equal(paidGap - MenuManager.NoCoinsScoreDrop, ScoreToNextButton(), 1f);
 
         Replay(game);
         Win(game, LevelData.star3);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine;
+using BubblePup.Engine.UI;
 using BubblePup.Game.Level;
 using BubblePup.Game.Play;
 using BubblePup.Game.Shooting;
@@ -83,10 +84,11 @@ public class RoundLevelTests
     // A ball that starts to go while none is listed as going (a spike's or a special's) blocks the end-of-level
     // check too; the last move must still end the level, since a round level's grid never scrolls to lift it.
     [Theory]
-    [InlineData(ItemColor.RED, GameState.WinProccess, false)]
-    [InlineData(ItemColor.GREEN, GameState.GameOver, false)]
-    [InlineData(ItemColor.GREEN, GameState.GameOver, true)]
-    public void When_its_moves_run_out_a_round_level_is_won_on_its_stars_or_lost_without_one(ItemColor thrown, GameState end, bool blockedBefore)
+    // The goal counter reads full on the win: nothing else advances a round goal.
+    [InlineData(ItemColor.RED, GameState.WinProccess, false, "1/1")]
+    [InlineData(ItemColor.GREEN, GameState.GameOver, false, "0/1")]
+    [InlineData(ItemColor.GREEN, GameState.GameOver, true, "0/1")]
+    public void When_its_moves_run_out_a_round_level_is_won_on_its_stars_or_lost_without_one(ItemColor thrown, GameState end, bool blockedBefore, string goal)
     {
         using var shots = ShotGame.Fixture("round-last");
         if (blockedBefore)
@@ -100,6 +102,8 @@ public class RoundLevelTests
 
         Assert.True(shots.Game.RunUntil(() => seen.Contains(end), 10f), $"states seen: {string.Join(", ", seen)}");
         Assert.DoesNotContain(GameState.OutOfMoves, seen);
+        var counter = SceneObject.Find("Target")!.GetComponent<Text>()!;
+        Assert.True(shots.Game.RunUntil(() => counter.Value == goal, 1f), $"goal counter read {counter.Value}");
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 }
