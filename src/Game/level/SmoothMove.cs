@@ -13,18 +13,11 @@ public sealed class SmoothMove : Behaviour
 {
     public Vector3 targetPos;
 
-    /// <summary>
-    /// Set on a marker left by a falling top-row ball: it flies whatever the state, since balls also fall while a
-    /// shot blocks the game and while a won level clears its grid, and a marker left behind would lie where the
-    /// ball went (in the top row, on a pot's rim).
-    /// </summary>
-    public bool fromFallingBall;
-
     protected override void Start()
     {
         if (SceneObject.Find("-Meshes") is { } holder)
             (Transform.Parent ?? Transform).SetParent(holder.Transform, keepWorld: true);
-        if (fromFallingBall || GameEvent.Instance?.GameStatus == GameState.Playing)
+        if (GameEvent.Instance?.GameStatus == GameState.Playing)
         {
             StartRoutine(StartMove());
             return;

@@ -88,7 +88,7 @@ public sealed partial class Ball
         if (itemKind?.onDestroyEffect is { } effect && !(falling && stagesLeft))
             SceneObject.Instantiate(effect, position, Transform.Rotation);
         if (isTarget && LevelData.GetTarget() == TargetType.Top && Templates.Exists(TargetStarTemplate.Path))
-            LeaveStarMarker(position);
+            SceneObject.Instantiate(Templates.Get(TargetStarTemplate.Path), position, Quaternion.Identity);
         PopupScore(scoreCombo * (itemKind?.score ?? 0), position);
         if (!isDestroyedByPowerUp)
             DestroyCloudsAround();
@@ -156,10 +156,6 @@ public sealed partial class Ball
     public Color GetScoreColor() =>
         BallColors.ForScorePopup(Color, itemKind?.itemType ?? ItemTypes.Simple, powerups);
 
-    private static void LeaveStarMarker(Vector3 at) =>
-        SceneObject.Instantiate(Templates.Get(TargetStarTemplate.Path), at, Quaternion.Identity)
-            .GetComponentInChildren<SmoothMove>()!.fromFallingBall = true;
-
     /// <summary>Detaches the ball from the grid: it drops under gravity towards the pots (a pet flies to its icon).</summary>
     public void StartFall()
     {
@@ -173,7 +169,7 @@ public sealed partial class Ball
         {
             var goal = LevelData.GetTarget();
             if (goal == TargetType.Top && Templates.Exists(TargetStarTemplate.Path))
-                LeaveStarMarker(Transform.Position);
+                SceneObject.Instantiate(Templates.Get(TargetStarTemplate.Path), Transform.Position, Quaternion.Identity);
             else if (goal == TargetType.RescuePets)
                 StartFlyToTarget();
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BubblePup.Engine;
 using BubblePup.Game.Level;
-using BubblePup.Game.Play;
 using BubblePup.Game.Tests.Shooting;
 
 namespace BubblePup.Game.Tests.Level;
@@ -24,23 +23,6 @@ public sealed class StarMarkerTests
         int ball = Array.FindIndex(drawn, i => i.Sprite == thrown.Sprite!.Sprite && Vector2.Distance(i.Position, cell) < 0.05f);
         Assert.True(star >= 0, "The star marker of the empty top cell is not drawn.");
         Assert.True(ball > star, "The ball in the top cell is drawn under its star marker.");
-        Assert.Empty(shots.Host.Loop.Exceptions);
-    }
-
-    // Balls also fall while a shot blocks the game: the star such a ball leaves flies to the goal rather than
-    // staying where the ball went.
-    [Fact]
-    public void A_top_row_ball_that_falls_while_the_game_is_blocked_leaves_no_star_behind()
-    {
-        using var shots = ShotGame.Fixture("gap");
-        int resting = SceneObject.FindAllWithTag("TargetStar").Count;
-        int counted = LevelData.GetTargetCount();
-        GameEvent.Instance!.GameStatus = GameState.BlockedGame;
-
-        ShotGame.BallAt(0, 4)!.StartFall();
-
-        Assert.True(shots.Game.RunUntil(() => LevelData.GetTargetCount() > counted, 5f), "the fallen top-row ball counted nothing");
-        Assert.True(shots.Game.RunUntil(() => SceneObject.FindAllWithTag("TargetStar").Count == resting, 4f), "a star marker stayed behind");
         Assert.Empty(shots.Host.Loop.Exceptions);
     }
 }
